@@ -1,0 +1,161 @@
+namespace Engine;
+
+/// <summary>
+/// Owns the process: creating a host resets every process-wide static of the engine and the
+/// game, so each host is a fresh start. The window host and the tests drive it with
+/// <see cref="Step"/>; frames follow this order:
+///   1. clocks advance (the delta clamped), the input snapshot is taken
+///   2. the main-thread dispatcher is drained
+///   3. Start for components enabled since the last frame
+///   4. fixed steps from the scaled-time accumulator (none at scale 0 or a fixed delta of 0,
+///      at most a few per frame): FixedUpdate, then systems (physics and triggers), then
+///      routines waiting for the fixed step
+///   5. Update
+///   6. routines, then delayed calls; delayed destroys that fell due
+///   7. systems animate (animators, their state callbacks and events)
+///   8. LateUpdate, then systems after late update (particles, trails)
+///   9. deferred destroys, then a requested scene load
+///  10. draw (the window host), then routines waiting for the end of the frame
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    readonly EngineRuntime runtime;
+    bool disposed;
+
+    public GameHost(HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        Log.ResetForNewProcess();
+        Log.EchoToConsole = options.EchoLogToConsole;
+        MainThreadDispatcher.ResetForNewProcess();
+        EngineObject.ResetIds();
+        runtime = new EngineRuntime(options);
+        EngineRuntime.Install(runtime);
+        ProcessState.ResetAll();
+    }
+
+    public HostOptions Options => runtime.Options;
+
+    public IFrameRenderer? Renderer { get; set; }
+
+    public IPreferenceStore Prefs => runtime.Prefs;
+
+    public bool QuitRequested => runtime.QuitRequested;
+
+    public bool HasQuit { get; private set; }
+
+    public int FrameCount => runtime.Clock.FrameCount;
+
+    /// <summary>Adds a scene that <see cref="LoadScene"/> and the game can load by build index.</summary>
+    public void RegisterScene(int buildIndex, string name, Action<Scene> build) => runtime.Scenes.Register(buildIndex, name, build);
+
+    /// <summary>Loads a scene now (used to enter the first scene before any frame runs).</summary>
+    public void LoadScene(int buildIndex)
+    {
+        runtime.Scenes.RequestLoad(buildIndex);
+        runtime.Scenes.RunPendingLoad();
+    }
+
+    public void SetScreenSize(int width, int height) => Screen.Set(width, height);
+
+    /// <summary>Runs one frame of the given real duration in seconds.</summary>
+    public void Step(float unscaledDelta)
+    {
+        if (HasQuit) return;
+        var clock = runtime.Clock;
+        var life = runtime.Lifecycle;
+        clock.BeginFrame(unscaledDelta);
+        runtime.InputSource.Poll(runtime.InputNow);
+
+        MainThreadDispatcher.Drain();
+        life.RunStarts();
+        RunFixedSteps(clock, life);
+
+        life.RunUpdate();
+        runtime.Routines.ResumeFrame();
+        runtime.Invokes.Run();
+        runtime.Destroyer.PromoteDue();
+        ForEachSystem(static (s, dt) => s.Animate(dt), clock.DeltaTime);
+        life.RunLateUpdate();
+        ForEachSystem(static (s, dt) => s.AfterLateUpdate(dt), clock.DeltaTime);
+
+        runtime.Destroyer.Flush();
+        runtime.Scenes.RunPendingLoad();
+
+        ForEachSystem(static (s, _) => s.BeforeDraw(), 0f);
+        try { Renderer?.Render(); }
+        catch (Exception ex) { Log.Exception(ex); }
+        runtime.Routines.ResumeEndOfFrame();
+        runtime.Destroyer.Flush();
+
+        if (runtime.QuitRequested) Quit();
+    }
+
+    void RunFixedSteps(EngineClock clock, ObjectLifecycle life)
+    {
+        float dt = clock.FixedDeltaTime;
+        if (dt <= 0f) { clock.Accumulator = 0; return; }
+        int steps = 0;
+        // A small tolerance so that accumulated float frames of exactly the step size do not skip a step.
+        while (clock.Accumulator + 1e-7 >= dt)
+        {
+            if (steps == clock.MaxFixedStepsPerFrame) { clock.Accumulator = 0; break; }
+            clock.Accumulator -= dt;
+            clock.FixedTimeDouble += dt;
+            clock.InFixedStep = true;
+            try
+            {
+                life.RunFixedUpdate();
+                ForEachSystem(static (s, d) => s.AfterFixedStep(d), dt);
+                runtime.Routines.ResumeFixed();
+            }
+            finally { clock.InFixedStep = false; }
+            steps++;
+        }
+        if (clock.Accumulator < 0) clock.Accumulator = 0;
+    }
+
+    void ForEachSystem(Action<EngineSystem, float> phase, float dt)
+    {
+        var systems = runtime.Systems;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try { phase(systems[i], dt); }
+            catch (Exception ex) { Log.Exception(ex); }
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the budget.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames, float frameDelta = 1f / 60f)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step(frameDelta);
+        }
+        return condition();
+    }
+
+    /// <summary>
+    /// The quit sequence: OnApplicationQuit everywhere, then every object is disabled and
+    /// destroyed, then the store is closed.
+    /// </summary>
+    public void Quit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        runtime.IsQuitting = true;
+        runtime.Lifecycle.RunQuit(runtime.Scenes.AllObjects());
+        runtime.Scenes.UnloadAll();
+        ForEachSystem(static (s, _) => s.OnShutdown(), 0f);
+        try { runtime.Prefs.Dispose(); }
+        catch (Exception ex) { Log.Exception(ex); }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Quit();
+    }
+}

@@ -1,0 +1,165 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// Instantiation. The copy's objects mirror the original's tree; each component is a fresh
+/// instance whose fields are copied from the original, except fields marked [NonSerialized]
+/// (they keep the fresh instance's initial value) and delegates (never copied). References to
+/// objects and components inside the copied tree point at their copies; references outside it,
+/// data assets, meshes and materials are shared; lists, arrays and [Serializable] plain classes
+/// are copied deeply. The copy awakes and enables before Instantiate returns.
+/// </summary>
+internal static class Cloner
+{
+    static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+    static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent, bool worldPositionStays) where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        var sourceRoot = original as GameObject ?? (original as Component)?.GameObject
+            ?? throw new ArgumentException($"cannot instantiate {original.GetType().Name}");
+
+        var runtime = EngineRuntime.Current;
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        runtime.Lifecycle.Suspended++;
+        GameObject cloneRoot;
+        try
+        {
+            cloneRoot = CopyTree(sourceRoot, parent, map);
+            cloneRoot.Name = sourceRoot.Name + "(Clone)";
+            var t = cloneRoot.Transform;
+            if (position is Vector3 p) t.Position = p;
+            if (rotation is Quaternion r) t.Rotation = r;
+            foreach (var pair in map)
+                if (pair.Key is Component src && pair.Value is Component copy && src is not Transform)
+                    FixFields(copy, map, new Dictionary<object, object>(ReferenceEqualityComparer.Instance));
+            foreach (var pair in map)
+                if (pair.Key is Component src && pair.Value is Component copy)
+                {
+                    try { copy.OnCloned(src); }
+                    catch (Exception ex) { Log.Exception(ex); }
+                }
+        }
+        finally
+        {
+            runtime.Lifecycle.Suspended--;
+        }
+
+        if (runtime.Lifecycle.Suspended == 0 && cloneRoot.ActiveInHierarchy && cloneRoot.scene is { IsBuilding: false })
+            runtime.Lifecycle.Activate(cloneRoot);
+
+        if (original is GameObject) return (T)(EngineObject)cloneRoot;
+        return (T)map[original];
+    }
+
+    static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<object, object> map)
+    {
+        var transform = source.Transform is RectTransform ? new RectTransform() : new Transform();
+        var copy = new GameObject(source.Name, parent, transform)
+        {
+            Tag = source.Tag,
+            Layer = source.Layer,
+        };
+        copy.SetActiveSelfRaw(source.ActiveSelf);
+        transform.CopyPoseFrom(source.Transform);
+        map[source] = copy;
+        map[source.Transform] = transform;
+
+        foreach (var c in source.Components)
+        {
+            if (c is Transform || c.IsDestroyed) continue;
+            var fresh = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            map[c] = fresh;
+            fresh.Enabled = c.Enabled;
+            copy.AddComponentDeferred(fresh);
+        }
+        // Copy the fields once every component of the tree exists, so references can be mapped.
+        foreach (var c in source.Components)
+            if (c is not Transform && map.TryGetValue(c, out var fresh)) CopyFields(c, fresh);
+
+        for (int i = 0; i < source.Transform.ChildCount; i++)
+            CopyTree(source.Transform.GetChild(i).GameObject, transform, map);
+        return copy;
+    }
+
+    static void CopyFields(object source, object target)
+    {
+        foreach (var f in Fields(source.GetType()))
+            if (!IsTransient(f)) f.SetValue(target, f.GetValue(source));
+    }
+
+    static void FixFields(object target, Dictionary<object, object> map, Dictionary<object, object> deep)
+    {
+        foreach (var f in Fields(target.GetType()))
+        {
+            if (IsTransient(f)) continue;
+            var value = f.GetValue(target);
+            var mapped = Remap(value, f.FieldType, map, deep);
+            if (!ReferenceEquals(mapped, value)) f.SetValue(target, mapped);
+        }
+    }
+
+    static object? Remap(object? value, Type declared, Dictionary<object, object> map, Dictionary<object, object> deep)
+    {
+        switch (value)
+        {
+            case null: return null;
+            case string: return value;
+            case Delegate: return null;
+            case EngineObject eo: return map.TryGetValue(eo, out var m) ? m : eo;
+            case DataAsset: return value;
+        }
+        var type = value.GetType();
+        if (type.IsPrimitive || type.IsEnum) return value;
+        if (type.IsValueType) return value;
+        if (deep.TryGetValue(value, out var already)) return already;
+
+        if (value is Array array)
+        {
+            var copy = (Array)array.Clone();
+            deep[value] = copy;
+            if (!type.GetElementType()!.IsValueType)
+                for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), type.GetElementType()!, map, deep), i);
+            return copy;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var source = (IList)value;
+            var copy = (IList)Activator.CreateInstance(type, source.Count)!;
+            deep[value] = copy;
+            foreach (var item in source) copy.Add(Remap(item, typeof(object), map, deep));
+            return copy;
+        }
+        if (type.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(IDictionary).IsAssignableFrom(type) && type.Namespace?.StartsWith("System") != true)
+        {
+            var copy = memberwiseClone.Invoke(value, null)!;
+            deep[value] = copy;
+            FixFields(copy, map, deep);
+            return copy;
+        }
+        return value;
+    }
+
+    // [NonSerialized] marks run-time state that a copy starts fresh with; only the flag is read here.
+#pragma warning disable SYSLIB0050
+    static bool IsTransient(FieldInfo f) => (f.Attributes & FieldAttributes.NotSerialized) != 0;
+#pragma warning restore SYSLIB0050
+
+    static FieldInfo[] Fields(Type type)
+    {
+        lock (fieldCache)
+        {
+            if (fieldCache.TryGetValue(type, out var cached)) return cached;
+            var list = new List<FieldInfo>();
+            for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+                list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            cached = list.ToArray();
+            fieldCache[type] = cached;
+            return cached;
+        }
+    }
+}

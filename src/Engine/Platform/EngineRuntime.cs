@@ -1,0 +1,66 @@
+namespace Engine;
+
+/// <summary>
+/// Everything process-wide that the engine owns: clocks, scenes, callbacks, routines, input,
+/// the store. One runtime per host; creating a host replaces it, so each host is a fresh process.
+/// </summary>
+internal sealed class EngineRuntime
+{
+    static EngineRuntime? current;
+
+    public static EngineRuntime Current => current ??= new EngineRuntime(new HostOptions());
+
+    public readonly HostOptions Options;
+    public readonly EngineClock Clock = new();
+    public readonly ObjectLifecycle Lifecycle = new();
+    public readonly SceneRegistry Scenes;
+    public readonly RoutineScheduler Routines;
+    public readonly InvokeScheduler Invokes;
+    public readonly Destroyer Destroyer;
+    public readonly InputSnapshot InputNow = new();
+    public IInputSource InputSource;
+    public IPreferenceStore Prefs;
+    public IWallClock WallClock;
+    public System.Random Random;
+    public int TargetFrameRate = -1;
+    public bool VSync = true;
+    public bool QuitRequested;
+    public bool IsQuitting;
+    public int ScreenWidth;
+    public int ScreenHeight;
+
+    readonly List<EngineSystem> systems = new();
+    readonly Dictionary<Type, EngineSystem> systemsByType = new();
+
+    public EngineRuntime(HostOptions options)
+    {
+        Options = options;
+        Lifecycle.Bind(this);
+        Scenes = new SceneRegistry(Lifecycle);
+        Routines = new RoutineScheduler(Clock);
+        Invokes = new InvokeScheduler(Clock);
+        Destroyer = new Destroyer(Clock, Lifecycle);
+        InputSource = options.Input ?? new NullInputSource();
+        Prefs = options.Prefs ?? new MemoryPreferenceStore();
+        WallClock = options.WallClock ?? new SystemWallClock();
+        Random = options.RandomSeed is int seed ? new System.Random(seed) : new System.Random();
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+    }
+
+    public static void Install(EngineRuntime runtime) => current = runtime;
+
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        if (systemsByType.TryGetValue(typeof(T), out var found)) return (T)found;
+        var system = new T();
+        systemsByType[typeof(T)] = system;
+        systems.Add(system);
+        systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        return system;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem => systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public IReadOnlyList<EngineSystem> Systems => systems;
+}

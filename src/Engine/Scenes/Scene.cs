@@ -1,0 +1,35 @@
+namespace Engine;
+
+/// <summary>A loaded scene: its objects in creation order.</summary>
+public sealed class Scene
+{
+    readonly List<GameObject> objects = new();
+
+    internal Scene(int buildIndex, string name)
+    {
+        BuildIndex = buildIndex;
+        Name = name;
+    }
+
+    public int BuildIndex { get; }
+    public string Name { get; }
+    public bool IsLoaded { get; internal set; }
+    internal bool IsBuilding { get; set; }
+
+    /// <summary>Every object of the scene, children included, in the order they were created.</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    public List<GameObject> GetRootGameObjects()
+    {
+        var roots = new List<GameObject>();
+        foreach (var go in objects)
+            if (go.Transform.Parent is null) roots.Add(go);
+        return roots;
+    }
+
+    internal void Register(GameObject go) => objects.Add(go);
+
+    internal void Unregister(GameObject go) => objects.Remove(go);
+
+    public override string ToString() => $"{Name} ({BuildIndex})";
+}

@@ -1,0 +1,155 @@
+namespace Engine;
+
+/// <summary>The scenes of one runtime: builders by index, the active scene, the persistent scene.</summary>
+internal sealed class SceneRegistry(ObjectLifecycle lifecycle)
+{
+    readonly Dictionary<int, (string name, Action<Scene> build)> builders = new();
+    Scene? building;
+
+    public Scene Active { get; private set; } = new(-1, "Untitled") { IsLoaded = true };
+    public Scene Persistent { get; } = new(-2, "DontDestroyOnLoad") { IsLoaded = true };
+    public int? PendingLoad { get; private set; }
+    public event Action<Scene>? SceneLoaded;
+
+    public int BuilderCount => builders.Count;
+
+    public Scene? SceneForNewObjects => building ?? Active;
+
+    public void Register(int index, string name, Action<Scene> build) => builders[index] = (name, build);
+
+    public void RequestLoad(int index)
+    {
+        if (!builders.ContainsKey(index))
+        {
+            Log.Error($"Scene with build index {index} couldn't be loaded because it has not been added to the build settings.");
+            return;
+        }
+        PendingLoad = index;
+    }
+
+    public void MoveToPersistent(GameObject root)
+    {
+        if (root.scene == Persistent || root.isTemplate) return;
+        foreach (var go in Subtree(root))
+        {
+            go.scene?.Unregister(go);
+            go.scene = Persistent;
+            Persistent.Register(go);
+        }
+    }
+
+    /// <summary>A re-parented object joins its new parent's scene (or stays where it is at the root).</summary>
+    public void OnReparented(GameObject go)
+    {
+        var parent = go.Transform.Parent?.GameObject;
+        if (parent is null || parent.scene == go.scene) return;
+        foreach (var o in Subtree(go))
+        {
+            o.scene?.Unregister(o);
+            o.scene = parent.scene;
+            o.isTemplate = parent.isTemplate;
+            parent.scene?.Register(o);
+        }
+    }
+
+    public int RootIndexOf(GameObject go)
+    {
+        int i = 0;
+        foreach (var o in go.scene?.Objects ?? [])
+        {
+            if (o.Transform.Parent is not null) continue;
+            if (o == go) return i;
+            i++;
+        }
+        return -1;
+    }
+
+    /// <summary>Runs the requested load, if any. Called at the end of the frame.</summary>
+    public void RunPendingLoad()
+    {
+        if (PendingLoad is not int index) return;
+        PendingLoad = null;
+        Load(index);
+    }
+
+    public void Load(int index)
+    {
+        var old = Active;
+        UnloadScene(old);
+
+        var (name, build) = builders[index];
+        var scene = new Scene(index, name) { IsBuilding = true };
+        building = scene;
+        try { build(scene); }
+        catch (Exception ex) { Log.Exception(ex); }
+        finally
+        {
+            building = null;
+            scene.IsBuilding = false;
+        }
+        Active = scene;
+        scene.IsLoaded = true;
+
+        foreach (var go in scene.Objects.ToList())
+            if (!go.IsDestroyed && go.ActiveInHierarchy) lifecycle.AwakeAndEnable(go);
+
+        SceneLoaded?.Invoke(scene);
+    }
+
+    void UnloadScene(Scene scene)
+    {
+        var roots = scene.GetRootGameObjects();
+        foreach (var go in roots)
+            if (!go.IsDestroyed && go.ActiveInHierarchy) lifecycle.OnHierarchyActiveChanged(go, active: false);
+        foreach (var go in roots) lifecycle.DestroyObject(go);
+        scene.IsLoaded = false;
+    }
+
+    /// <summary>Quit: every scene goes, the persistent one included.</summary>
+    public void UnloadAll()
+    {
+        foreach (var scene in new[] { Active, Persistent })
+        {
+            var roots = scene.GetRootGameObjects();
+            foreach (var go in roots)
+                if (!go.IsDestroyed && go.ActiveInHierarchy) lifecycle.OnHierarchyActiveChanged(go, active: false);
+        }
+        foreach (var scene in new[] { Active, Persistent })
+            foreach (var go in scene.GetRootGameObjects()) lifecycle.DestroyObject(go);
+    }
+
+    public IEnumerable<GameObject> AllObjects()
+    {
+        foreach (var go in Active.Objects) yield return go;
+        foreach (var go in Persistent.Objects) yield return go;
+    }
+
+    public GameObject? FindActive(string name)
+    {
+        foreach (var go in AllObjects())
+            if (go.Name == name && go.ActiveInHierarchy) return go;
+        return null;
+    }
+
+    public GameObject[] FindActiveWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in AllObjects())
+            if (go.Tag == tag && go.ActiveInHierarchy) list.Add(go);
+        return list.ToArray();
+    }
+
+    static List<GameObject> Subtree(GameObject root)
+    {
+        var list = new List<GameObject>();
+        var stack = new Stack<Transform>();
+        stack.Push(root.Transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            list.Add(t.GameObject);
+            for (int i = t.ChildCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
+        }
+        return list;
+    }
+}
