@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine;
+using Game.Content;
+
+namespace Game.Tests.Harness;
+
+/// <summary>
+/// A headless game for tests: in-memory store, manual wall clock, seeded random, scripted
+/// input and fixed 1/60 s frames. Budgets are in frames, never wall-clock time.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float FrameDelta = 1f / 60f;
+
+    public GameHarness(MemoryPreferenceStore? store = null, int seed = 12345, DateTime? utcNow = null, bool debugBuild = false)
+    {
+        Store = store ?? new MemoryPreferenceStore();
+        Input = new ScriptedInput();
+        Clock = new ManualWallClock(utcNow ?? new DateTime(2026, 12, 27, 10, 0, 0, DateTimeKind.Utc));
+        Host = new GameHost(new HostOptions
+        {
+            Prefs = Store,
+            Input = Input,
+            WallClock = Clock,
+            RandomSeed = seed,
+            DebugBuild = debugBuild,
+            AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
+        });
+        Log.Subscribe(e => Logs.Add(e));
+    }
+
+    public GameHost Host { get; }
+    public MemoryPreferenceStore Store { get; }
+    public ScriptedInput Input { get; }
+    public ManualWallClock Clock { get; }
+    public List<LogEntry> Logs { get; } = new();
+
+    public IEnumerable<string> LogTexts => Logs.Select(l => l.Text);
+
+    /// <summary>Registers the game's scenes and enters the given one.</summary>
+    public GameHarness Boot(int scene = GameScenes.Boot)
+    {
+        GameScenes.Register(Host);
+        Host.LoadScene(scene);
+        return this;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Host.Step(FrameDelta);
+    }
+
+    /// <summary>Steps until the condition holds; fails the test when it does not within the budget.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames, string? because = null)
+    {
+        if (!Host.RunUntil(condition, maxFrames, FrameDelta))
+            Assert.Fail($"condition not met within {maxFrames} frames{(because is null ? "" : ": " + because)}");
+    }
+
+    /// <summary>A drag across the middle of the screen in the given direction (y up), over six frames.</summary>
+    public void Swipe(Vector2 direction, float lengthPixels = 200f)
+    {
+        var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        var d = direction.LengthSquared() > 0 ? Vector2.Normalize(direction) : Vector2.Zero;
+        Input.Drag(centre, centre + d * lengthPixels);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
