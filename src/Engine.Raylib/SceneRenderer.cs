@@ -9,11 +9,16 @@ sealed class SceneRenderer : IDisposable
     readonly MeshCache meshes;
     readonly TextureCache textures;
     readonly FontCache fonts;
-    readonly Shader surface;
+    readonly SurfaceProgram surface;
+    readonly SurfaceProgram instanced;
     readonly Shader batch;
     readonly Raylib_cs.Material drawMaterial;
-    readonly int locBaseColor, locEmission, locLit, locLightDir, locLightColor, locAmbient, locCameraPos, locFogParams, locFogColor, locTexTransform;
+    readonly Raylib_cs.Material instancedMaterial;
     readonly int locBatchHdr, locBatchCameraPos, locBatchFogParams, locBatchFogColor;
+    readonly Dictionary<(Engine.Mesh, Engine.Material), List<Matrix4x4>> opaqueGroups = new();
+    readonly Stack<List<Matrix4x4>> spareLists = new();
+    readonly Dictionary<Engine.Mesh, (int version, Vector3 center, float radius)> meshSpheres = new(ReferenceEqualityComparer.Instance);
+    Matrix4x4[] instanceScratch = new Matrix4x4[64];
     readonly Dictionary<SkinnedMeshRenderer, Engine.Mesh> posed = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<SkinnedMeshRenderer> posedThisFrame = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<Sprite, Engine.Mesh> spriteMeshes = new(ReferenceEqualityComparer.Instance);
@@ -25,27 +30,20 @@ sealed class SceneRenderer : IDisposable
         this.meshes = meshes;
         this.textures = textures;
         this.fonts = fonts;
-        surface = Raylib.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.SurfaceFragment);
+        surface = new SurfaceProgram(Shaders.SurfaceVertex, Shaders.SurfaceFragment, instanced: false);
+        instanced = new SurfaceProgram(Shaders.InstancedSurfaceVertex, Shaders.SurfaceFragment, instanced: true);
         batch = Raylib.LoadShaderFromMemory(Shaders.BatchVertex, Shaders.BatchFragment);
         drawMaterial = Raylib.LoadMaterialDefault();
-        drawMaterial.Shader = surface;
-        locBaseColor = Raylib.GetShaderLocation(surface, "baseColor");
-        locEmission = Raylib.GetShaderLocation(surface, "emission");
-        locLit = Raylib.GetShaderLocation(surface, "lit");
-        locLightDir = Raylib.GetShaderLocation(surface, "lightDir");
-        locLightColor = Raylib.GetShaderLocation(surface, "lightColor");
-        locAmbient = Raylib.GetShaderLocation(surface, "ambient");
-        locCameraPos = Raylib.GetShaderLocation(surface, "cameraPos");
-        locFogParams = Raylib.GetShaderLocation(surface, "fogParams");
-        locFogColor = Raylib.GetShaderLocation(surface, "fogColor");
-        locTexTransform = Raylib.GetShaderLocation(surface, "texTransform");
+        drawMaterial.Shader = surface.Shader;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = instanced.Shader;
         locBatchHdr = Raylib.GetShaderLocation(batch, "hdrScale");
         locBatchCameraPos = Raylib.GetShaderLocation(batch, "cameraPos");
         locBatchFogParams = Raylib.GetShaderLocation(batch, "fogParams");
         locBatchFogColor = Raylib.GetShaderLocation(batch, "fogColor");
     }
 
-    public bool ShadersReady => surface.Id != 0 && batch.Id != 0;
+    public bool ShadersReady => surface.Ready && instanced.Ready && batch.Id != 0;
 
     /// <summary>Forgets last frame's poses; each skinned renderer is posed once per frame, whatever the number of cameras.</summary>
     public void BeginFrame()
@@ -78,11 +76,13 @@ sealed class SceneRenderer : IDisposable
         transparent.Clear();
         var camPos = camera.Transform.Position;
         int mask = camera.CullingMask;
+        var frustum = new ViewVolume(camera);
         foreach (var r in world.Renderers)
         {
             if ((mask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
             var mesh = MeshOf(r, out var matrix);
             if (mesh is null) continue;
+            if (!r.UpdateWhenOffscreen && r is not SkinnedMeshRenderer && !frustum.MayShow(Sphere(mesh), matrix)) continue;
             var mats = r.DrawMaterials;
             if (r is SpriteRenderer sr)
             {
@@ -90,14 +90,15 @@ sealed class SceneRenderer : IDisposable
                 transparent.Add((r, mesh, m, Vector3.Distance(camPos, r.Transform.Position)));
                 continue;
             }
-            if (mats.Length == 0) { Draw(mesh, matrix, Primitives.DefaultMaterial); continue; }
+            if (mats.Length == 0) { AddOpaque(mesh, Primitives.DefaultMaterial, matrix); continue; }
             foreach (var material in mats)
             {
                 if (material is null) continue;
-                if (material.Mode == RenderMode.Opaque) Draw(mesh, matrix, material);
-                else transparent.Add((r, mesh, material, Vector3.Distance(camPos, r.Bounds.Center)));
+                if (material.Mode == RenderMode.Opaque) AddOpaque(mesh, material, matrix);
+                else transparent.Add((r, mesh, material, Vector3.Distance(camPos, Vector3.Transform(Sphere(mesh).center, matrix))));
             }
         }
+        FlushOpaque();
 
         if (transparent.Count > 0)
         {
@@ -151,23 +152,23 @@ sealed class SceneRenderer : IDisposable
     void SetFrameUniforms(Camera camera, RenderWorld world)
     {
         Light? sun = null;
-        foreach (var l in world.Lights)
-            if (l.Type == LightType.Directional && (sun is null || l.Intensity > sun.Intensity)) sun = l;
+        foreach (var candidate in world.Lights)
+            if (candidate.Type == LightType.Directional && (sun is null || candidate.Intensity > sun.Intensity)) sun = candidate;
         var dir = sun is not null ? sun.Transform.Forward : RenderSettings.DefaultLightDirection;
         var lightColor = sun is not null ? sun.Color * sun.Intensity : new Engine.Color(0.9f, 0.9f, 0.9f);
-        SetVec3(surface, locLightDir, Vector3.Normalize(Conversions.ToRaylib(dir)));
-        SetVec3(surface, locLightColor, new Vector3(lightColor.R, lightColor.G, lightColor.B));
+        var l = Vector3.Normalize(Conversions.ToRaylib(dir));
+        var lc = new Vector3(lightColor.R, lightColor.G, lightColor.B);
         var amb = RenderSettings.AmbientLight;
-        SetVec3(surface, locAmbient, new Vector3(amb.R, amb.G, amb.B));
+        var ambient = new Vector3(amb.R, amb.G, amb.B);
         var cam = Conversions.ToRaylib(camera.Transform.Position);
         var fog = new Vector4(RenderSettings.Fog ? 1f : 0f, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, 0f);
         var fc = RenderSettings.FogColor;
-        foreach (var (shader, pos, fp, fcl) in new[] { (surface, locCameraPos, locFogParams, locFogColor), (batch, locBatchCameraPos, locBatchFogParams, locBatchFogColor) })
-        {
-            SetVec3(shader, pos, cam);
-            Raylib.SetShaderValue(shader, fp, fog, ShaderUniformDataType.Vec4);
-            SetVec3(shader, fcl, new Vector3(fc.R, fc.G, fc.B));
-        }
+        var fogColor = new Vector3(fc.R, fc.G, fc.B);
+        surface.SetFrame(l, lc, ambient, cam, fog, fogColor);
+        instanced.SetFrame(l, lc, ambient, cam, fog, fogColor);
+        SetVec3(batch, locBatchCameraPos, cam);
+        Raylib.SetShaderValue(batch, locBatchFogParams, fog, ShaderUniformDataType.Vec4);
+        SetVec3(batch, locBatchFogColor, fogColor);
     }
 
     static void SetVec3(Shader s, int loc, Vector3 v) => Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Vec3);
@@ -207,24 +208,70 @@ sealed class SceneRenderer : IDisposable
         return b.ToMesh(sprite.Name);
     }
 
-    unsafe void Draw(Engine.Mesh mesh, Matrix4x4 engineMatrix, Engine.Material material)
+    void AddOpaque(Engine.Mesh mesh, Engine.Material material, Matrix4x4 matrix)
+    {
+        if (!opaqueGroups.TryGetValue((mesh, material), out var list))
+        {
+            list = spareLists.Count > 0 ? spareLists.Pop() : new List<Matrix4x4>();
+            opaqueGroups[(mesh, material)] = list;
+        }
+        list.Add(matrix);
+    }
+
+    /// <summary>Draws the opaque surfaces, one instanced draw per mesh and material pair (software GL pays per draw).</summary>
+    void FlushOpaque()
+    {
+        foreach (var ((mesh, material), list) in opaqueGroups)
+        {
+            if (list.Count == 1 || IsPosed(mesh)) foreach (var m in list) Draw(mesh, m, material);
+            else DrawInstanced(mesh, list, material);
+            list.Clear();
+            spareLists.Push(list);
+        }
+        opaqueGroups.Clear();
+    }
+
+    unsafe void BindTexture(ref Raylib_cs.Material target, Engine.Material material)
+    {
+        uint texId = textures.IdFor(material.MainTexture);
+        target.Maps[0].Texture = new Raylib_cs.Texture2D { Id = texId == 0 ? Rlgl.GetTextureIdDefault() : texId, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        target.Maps[0].Color = Raylib_cs.Color.White;
+    }
+
+    void Draw(Engine.Mesh mesh, Matrix4x4 engineMatrix, Engine.Material material)
     {
         var gpu = meshes.Get(mesh, dynamic: IsPosed(mesh));
         if (gpu is null) return;
-        var c = material.Color;
-        Raylib.SetShaderValue(surface, locBaseColor, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
-        var e = material.GetColor(Engine.Material.EmissionColor);
-        SetVec3(surface, locEmission, material.Shader == ShaderKind.Lit || e != Engine.Color.Black ? new Vector3(e.R, e.G, e.B) : Vector3.Zero);
-        Raylib.SetShaderValue(surface, locLit, material.Shader == ShaderKind.Lit ? 1 : 0, ShaderUniformDataType.Int);
-        var scale = material.MainTextureScale;
-        var offset = material.MainTextureOffset;
-        Raylib.SetShaderValue(surface, locTexTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
-        uint texId = textures.IdFor(material.MainTexture);
-        drawMaterial.Maps[0].Texture = new Raylib_cs.Texture2D { Id = texId == 0 ? Rlgl.GetTextureIdDefault() : texId, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        drawMaterial.Maps[0].Color = Raylib_cs.Color.White;
+        surface.SetMaterial(material);
+        var m = drawMaterial;
+        BindTexture(ref m, material);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(gpu.Value, drawMaterial, Conversions.ForRaylib(Conversions.ToRaylib(engineMatrix)));
+        Raylib.DrawMesh(gpu.Value, m, Conversions.ForRaylib(Conversions.ToRaylib(engineMatrix)));
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawInstanced(Engine.Mesh mesh, List<Matrix4x4> matrices, Engine.Material material)
+    {
+        var gpu = meshes.Get(mesh);
+        if (gpu is null) return;
+        if (instanceScratch.Length < matrices.Count) instanceScratch = new Matrix4x4[Math.Max(matrices.Count, instanceScratch.Length * 2)];
+        for (int i = 0; i < matrices.Count; i++) instanceScratch[i] = Conversions.ForRaylib(Conversions.ToRaylib(matrices[i]));
+        instanced.SetMaterial(material);
+        var m = instancedMaterial;
+        BindTexture(ref m, material);
+        if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMeshInstanced(gpu.Value, m, instanceScratch, matrices.Count);
+        if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    (Vector3 center, float radius) Sphere(Engine.Mesh mesh)
+    {
+        if (meshSpheres.TryGetValue(mesh, out var s) && s.version == mesh.Version) return (s.center, s.radius);
+        var (min, max) = mesh.Bounds;
+        var center = (min + max) * 0.5f;
+        float radius = (max - min).Length() * 0.5f;
+        meshSpheres[mesh] = (mesh.Version, center, radius);
+        return (center, radius);
     }
 
     bool IsPosed(Engine.Mesh mesh)
@@ -394,7 +441,8 @@ sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadShader(surface);
+        surface.Dispose();
+        instanced.Dispose();
         Raylib.UnloadShader(batch);
     }
 }

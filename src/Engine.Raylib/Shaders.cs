@@ -27,6 +27,31 @@ static class Shaders
         }
         """;
 
+    /// <summary>The same surface, many copies in one draw: each copy's model matrix comes as a per-instance attribute.</summary>
+    public const string InstancedSurfaceVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 texTransform;
+        out vec3 fragWorld;
+        out vec2 fragUv;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            fragUv = vertexTexCoord * texTransform.xy + texTransform.zw;
+            fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
     public const string SurfaceFragment = """
         #version 330
         in vec3 fragWorld;
@@ -128,7 +153,7 @@ static class Shaders
 
     public static string PostVertexSource => PostVertex;
 
-    /// <summary>Keeps what is brighter than the threshold, averaged over a 4×4 block (the target is a quarter size).</summary>
+    /// <summary>Keeps what is brighter than the threshold, averaged over the 4×4 block of source pixels under each target pixel (the target is a quarter size).</summary>
     public const string BrightFragment = """
         #version 330
         in vec2 fragUv;
@@ -144,11 +169,12 @@ static class Shaders
         }
         void main()
         {
-            vec3 sum = vec3(0.0);
-            for (int y = -1; y <= 2; y++)
-                for (int x = -1; x <= 2; x++)
-                    sum += bright(texture(texture0, fragUv + vec2(float(x) - 0.5, float(y) - 0.5) * texel).rgb);
-            finalColor = vec4(sum / 16.0, 1.0);
+            // Four bilinear taps, each averaging a 2x2 block, cover the 4x4 block under this pixel.
+            vec3 sum = bright(texture(texture0, fragUv + vec2(-1.0, -1.0) * texel).rgb)
+                     + bright(texture(texture0, fragUv + vec2(1.0, -1.0) * texel).rgb)
+                     + bright(texture(texture0, fragUv + vec2(-1.0, 1.0) * texel).rgb)
+                     + bright(texture(texture0, fragUv + vec2(1.0, 1.0) * texel).rgb);
+            finalColor = vec4(sum * 0.25, 1.0);
         }
         """;
 
