@@ -14,6 +14,7 @@ public sealed class GameObject : EngineObject
     internal Scene? scene;
     internal bool isTemplate;
     internal bool destroyQueued;
+    internal bool copying;   // being filled in by Instantiate: callbacks wait until the copy is complete
 
     public GameObject(string name = "GameObject", Transform? parent = null)
         : this(name, parent, new Transform()) { }
@@ -119,6 +120,7 @@ public sealed class GameObject : EngineObject
     internal void AddComponentDeferred(Component component)
     {
         component.Attach(this);
+        if (destroyQueued) component.doomed = true;
         component.callbacks = CallbackMaskCache.For(component.GetType());
         components.Add(component);
     }

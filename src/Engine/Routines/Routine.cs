@@ -14,7 +14,13 @@ public sealed class Routine
     internal Func<bool>? Condition;
     internal Routine? Awaited;
 
-    internal Routine(Behaviour owner) => Owner = owner;
+    internal readonly IEnumerator Body;
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        Body = body;
+    }
 
     public bool IsDone { get; internal set; }
 }

@@ -12,7 +12,7 @@ internal sealed class RoutineScheduler(EngineClock clock)
 
     public Routine Start(Behaviour owner, IEnumerator body)
     {
-        var routine = new Routine(owner);
+        var routine = new Routine(owner, body);
         routine.Stack.Push(body);
         Advance(routine);
         if (!routine.IsDone) routines.Add(routine);
@@ -23,6 +23,16 @@ internal sealed class RoutineScheduler(EngineClock clock)
     {
         routine.IsDone = true;
         anyDone = true;
+    }
+
+    /// <summary>Stops the owner's routine that was started with this enumerator.</summary>
+    public void Stop(Behaviour owner, IEnumerator body)
+    {
+        for (int i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (r.Owner == owner && !r.IsDone && ReferenceEquals(r.Body, body)) { r.IsDone = true; anyDone = true; }
+        }
     }
 
     public void StopAll(Behaviour owner)
@@ -45,7 +55,7 @@ internal sealed class RoutineScheduler(EngineClock clock)
         for (int i = 0; i < count; i++)
         {
             var r = routines[i];
-            if (r.IsDone || !Ready(r, frame, fixedPhase, endOfFrame)) continue;
+            if (r.IsDone || r.Owner.doomed || !Ready(r, frame, fixedPhase, endOfFrame)) continue;
             Advance(r);
         }
         if (anyDone) Compact();
@@ -122,7 +132,7 @@ internal sealed class RoutineScheduler(EngineClock clock)
             case WaitForSeconds w:
                 r.Kind = WaitKind.ScaledSeconds;
                 r.Due = clock.ScaledTimeDouble + w.Seconds;
-                r.ShortWait = w.Seconds <= clock.DeltaTime;
+                r.ShortWait = w.Seconds <= clock.CurrentDelta;
                 return true;
             case WaitForSecondsRealtime w:
                 r.Kind = WaitKind.RealSeconds;

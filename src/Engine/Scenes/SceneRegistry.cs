@@ -93,29 +93,40 @@ internal sealed class SceneRegistry(ObjectLifecycle lifecycle)
         foreach (var go in scene.Objects.ToList())
             if (!go.IsDestroyed && go.ActiveInHierarchy) lifecycle.AwakeAndEnable(go);
 
-        SceneLoaded?.Invoke(scene);
+        if (SceneLoaded is { } handlers)
+            foreach (var handler in handlers.GetInvocationList())
+            {
+                try { ((Action<Scene>)handler)(scene); }
+                catch (Exception ex) { Log.Exception(ex); }
+            }
     }
 
     void UnloadScene(Scene scene)
     {
-        var roots = scene.GetRootGameObjects();
-        foreach (var go in roots)
-            if (!go.IsDestroyed && go.ActiveInHierarchy) lifecycle.OnHierarchyActiveChanged(go, active: false);
-        foreach (var go in roots) lifecycle.DestroyObject(go);
+        DisableThenDestroy([scene]);
         scene.IsLoaded = false;
     }
 
     /// <summary>Quit: every scene goes, the persistent one included.</summary>
-    public void UnloadAll()
+    public void UnloadAll() => DisableThenDestroy([Active, Persistent]);
+
+    /// <summary>
+    /// Every object of the scenes is disabled first, then all are destroyed. Objects that
+    /// OnDisable or OnDestroy create meanwhile land in the same scenes and go in another pass,
+    /// so nothing is left behind in a scene that is gone.
+    /// </summary>
+    void DisableThenDestroy(Scene[] scenes)
     {
-        foreach (var scene in new[] { Active, Persistent })
+        for (int pass = 0; pass < 16; pass++)
         {
-            var roots = scene.GetRootGameObjects();
+            var roots = new List<GameObject>();
+            foreach (var scene in scenes) roots.AddRange(scene.GetRootGameObjects());
+            if (roots.Count == 0) return;
             foreach (var go in roots)
                 if (!go.IsDestroyed && go.ActiveInHierarchy) lifecycle.OnHierarchyActiveChanged(go, active: false);
+            foreach (var go in roots) lifecycle.DestroyObject(go);
         }
-        foreach (var scene in new[] { Active, Persistent })
-            foreach (var go in scene.GetRootGameObjects()) lifecycle.DestroyObject(go);
+        Log.Error("Objects kept being created while their scene was unloaded; the rest were left.");
     }
 
     public IEnumerable<GameObject> AllObjects()
