@@ -14,6 +14,7 @@ public sealed class GameObject : EngineObject
     internal Scene? scene;
     internal bool isTemplate;
     internal bool destroyQueued;
+    internal Scene? bornIn;  // the scene whose builder made it: it awakes with that scene's objects
     internal bool copying;   // being filled in by Instantiate: callbacks wait until the copy is complete
 
     public GameObject(string name = "GameObject", Transform? parent = null)
@@ -25,6 +26,7 @@ public sealed class GameObject : EngineObject
         Transform = transform;
         transform.Attach(this);
         components.Add(transform);
+        var scenes = EngineRuntime.Current.Scenes;
         if (parent is not null)
         {
             isTemplate = parent.GameObject.isTemplate;
@@ -34,9 +36,10 @@ public sealed class GameObject : EngineObject
         }
         else
         {
-            scene = EngineRuntime.Current.Scenes.SceneForNewObjects;
+            scene = scenes.SceneForNewObjects;
             scene?.Register(this);
         }
+        if (!isTemplate) scenes.NoteCreated(this);
     }
 
     /// <summary>A template: kept out of every scene, read and copied, never called back.</summary>

@@ -22,7 +22,7 @@ internal sealed class ObjectLifecycle
 
     public int LiveUpdateCount => updateList.Count;
 
-    bool Deferred(GameObject go) => go.isTemplate || (go.scene is not null && go.scene.IsBuilding) || (Suspended > 0 && InCopy(go));
+    bool Deferred(GameObject go) => go.isTemplate || (go.bornIn is { IsBuilding: true }) || (Suspended > 0 && InCopy(go));
 
     static bool InCopy(GameObject go)
     {

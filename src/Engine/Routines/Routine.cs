@@ -13,6 +13,7 @@ public sealed class Routine
     internal bool ShortWait;
     internal Func<bool>? Condition;
     internal Routine? Awaited;
+    internal List<Routine>? Waiters;
 
     internal readonly IEnumerator Body;
 

@@ -113,10 +113,16 @@ internal sealed class RoutineScheduler(EngineClock clock)
         }
     }
 
+    /// <summary>Ends a routine that ran to its end (or threw); routines waiting for it go on at once.</summary>
     void Finish(Routine r)
     {
         r.IsDone = true;
         anyDone = true;
+        if (r.Waiters is not { } waiters) return;
+        r.Waiters = null;
+        foreach (var waiter in waiters)
+            if (!waiter.IsDone && waiter.Kind == WaitKind.Routine && waiter.Awaited == r && !waiter.Owner.doomed)
+                Advance(waiter);
     }
 
     /// <summary>Sets up the wait for a yielded value; false when the routine should go on at once.</summary>
@@ -157,6 +163,7 @@ internal sealed class RoutineScheduler(EngineClock clock)
                 if (other.IsDone) return false;
                 r.Kind = WaitKind.Routine;
                 r.Awaited = other;
+                (other.Waiters ??= new List<Routine>()).Add(r);
                 r.MinFrame = clock.FrameCount; // may resume in this frame's pass once the other ends
                 return true;
             case IEnumerator nested:

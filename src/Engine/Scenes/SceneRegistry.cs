@@ -15,6 +15,17 @@ internal sealed class SceneRegistry(ObjectLifecycle lifecycle)
 
     public Scene? SceneForNewObjects => building ?? Active;
 
+    // Objects the current builder made, in creation order, wherever they went since (an object
+    // marked to survive loads during the build still awakes with its scene).
+    readonly List<GameObject> built = new();
+
+    public void NoteCreated(GameObject go)
+    {
+        if (building is null) return;
+        go.bornIn = building;
+        built.Add(go);
+    }
+
     public void Register(int index, string name, Action<Scene> build) => builders[index] = (name, build);
 
     public void RequestLoad(int index)
@@ -80,6 +91,7 @@ internal sealed class SceneRegistry(ObjectLifecycle lifecycle)
         var (name, build) = builders[index];
         var scene = new Scene(index, name) { IsBuilding = true };
         building = scene;
+        built.Clear();
         try { build(scene); }
         catch (Exception ex) { Log.Exception(ex); }
         finally
@@ -90,7 +102,9 @@ internal sealed class SceneRegistry(ObjectLifecycle lifecycle)
         Active = scene;
         scene.IsLoaded = true;
 
-        foreach (var go in scene.Objects.ToList())
+        var created = built.ToArray();
+        built.Clear();
+        foreach (var go in created)
             if (!go.IsDestroyed && go.ActiveInHierarchy) lifecycle.AwakeAndEnable(go);
 
         if (SceneLoaded is { } handlers)
