@@ -144,7 +144,7 @@ internal static class Cloner
         }
         if (type.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(IDictionary).IsAssignableFrom(type) && type.Namespace?.StartsWith("System") != true)
         {
-            var copy = memberwiseClone.Invoke(value, null)!;
+            var copy = NewPlainCopy(value, type);
             deep[value] = copy;
             FixFields(copy, map, deep);
             return copy;
@@ -154,6 +154,24 @@ internal static class Cloner
 
     // [NonSerialized] marks run-time state that a copy starts fresh with; only the flag is read here.
 #pragma warning disable SYSLIB0050
+    /// <summary>A copy whose [NonSerialized] fields hold what a fresh instance would hold.</summary>
+    static object NewPlainCopy(object value, Type type)
+    {
+        object copy;
+        if (type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null)
+        {
+            copy = Activator.CreateInstance(type, nonPublic: true)!;
+            CopyFields(value, copy);
+        }
+        else
+        {
+            copy = memberwiseClone.Invoke(value, null)!;
+            foreach (var f in Fields(type))
+                if (IsTransient(f)) f.SetValue(copy, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
+        }
+        return copy;
+    }
+
     static bool IsTransient(FieldInfo f) => (f.Attributes & FieldAttributes.NotSerialized) != 0;
 #pragma warning restore SYSLIB0050
 
