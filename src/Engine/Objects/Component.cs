@@ -19,7 +19,9 @@ namespace Engine;
 ///   OnDisable    each time it stops being active and enabled (deactivation, disabling,
 ///                destruction, scene unload).
 ///   OnDestroy    once, when the deferred destroy runs at the end of the frame (only for
-///                components that awoke).
+///                components that awoke). From the Destroy call on, the component gets no
+///                Start, per-frame, routine or delayed callbacks; OnDisable and OnDestroy still
+///                run when the destroy is carried out. The alive test fails only after that.
 ///   OnApplicationQuit  when the host quits, before anything is disabled or destroyed.
 /// Components of templates get no callbacks at all: they are read, and copied by Instantiate.
 /// </summary>
@@ -32,7 +34,15 @@ public abstract class Component : EngineObject
     internal bool live;      // OnEnable ran and OnDisable has not
     internal bool started;
     internal bool startQueued;
+    internal bool doomed;    // Destroy was requested; the deferred destroy has not run yet
     internal CallbackMask callbacks;
+
+    /// <summary>
+    /// True while the engine may call this component: enabled, its object active, and no
+    /// destroy requested. Engine systems (physics contacts, animator events) check it before
+    /// calling a component.
+    /// </summary>
+    internal bool ReceivesCallbacks => live && !doomed;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a game object");
 
@@ -96,7 +106,7 @@ public abstract class Component : EngineObject
 
     internal void ResetEngineState()
     {
-        awoken = live = started = startQueued = false;
+        awoken = live = started = startQueued = doomed = false;
         gameObject = null;
         IsDestroyed = false;
         AssignNewInstanceId();
