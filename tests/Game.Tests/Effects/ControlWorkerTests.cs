@@ -284,6 +284,26 @@ public class ControlWorkerTests
     }
 
     [Fact]
+    public void Slow_motion_writes_the_engine_time_scale_and_leaves_its_end_value()
+    {
+        using var world = new EffectWorld();
+        var player = world.Player(0.5f, UpdateMode.UnscaledUpdate, addWorkers: go =>
+        {
+            var w = go.AddComponent<M_TimeSlowMoOL>();
+            (w.From, w.To) = (1f, 0.2f);
+            w.Curve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        });
+
+        player.Play();
+        world.Step(15);
+        Assert.InRange(Time.TimeScale, 0.55f, 0.65f);
+        Assert.Equal(Time.TimeScale * 0.02f, Time.FixedDeltaTime, 5);
+        world.RunToEnd(player);
+
+        Assert.Equal(0.2f, Time.TimeScale, 5);
+    }
+
+    [Fact]
     public void Camera_workers_start_the_shakes_and_kicks_they_name()
     {
         using var world = new EffectWorld();

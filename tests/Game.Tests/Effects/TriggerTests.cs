@@ -128,4 +128,24 @@ public class TriggerTests
         Enter(volume, Body("Player"));
         Assert.Equal(2, Plays());
     }
+
+    [Fact]
+    public void A_message_trigger_plays_on_every_delivered_message_of_its_class()
+    {
+        using var world = new EffectWorld();
+        new GameObject("Bus").AddComponent<Game.Core.Msg>();
+        var journal = new List<string>();
+        var player = world.Player(addWorkers: go => go.AddComponent<CallRecorder>().Journal = journal);
+        var trigger = new GameObject("OnStart").AddComponent<PlayManipulatorOnMessage>();
+        trigger.manipulator = player;
+        trigger.MessageName = nameof(Game.Core.Game_StartGame);
+        world.Step();
+
+        Game.Core.Msg.QueueMsg(new Game.Core.Game_StartGame());
+        Game.Core.Msg.QueueMsg(new Game.Core.Game_StartGame());
+        Game.Core.Msg.QueueMsg(new Game.Core.Game_RestartGame());
+        world.Step();
+
+        Assert.Equal(2, journal.Count(e => e == "Play"));
+    }
 }

@@ -5,5 +5,5 @@ namespace Game.Effects;
 /// <summary>A worker whose target is the player's <see cref="Manipulator.TransformToManipulate"/>.</summary>
 public abstract class M_TransformBase : ManipulatorWorker
 {
-    protected Transform Target => settings?.TransformToManipulate ?? Transform;
+    protected Transform ManipulatedTransform => settings?.TransformToManipulate ?? Transform;
 }

@@ -13,6 +13,7 @@ public class Manipulator : Behaviour
 {
     public bool PlayOnStart;
     public Transform? TransformToManipulate;
+    public Renderer? RendererToManipulate;
     public float LifeTime = 5f;
     public UpdateMode updateMode = UpdateMode.Update;
     public SceneEvent OnFinished = new();
@@ -45,7 +46,9 @@ public class Manipulator : Behaviour
         activated = false;
         if (!TransformToManipulate.IsAlive())
         {
+            // Only a player left without a target picks up the body and renderer of its own object.
             TransformToManipulate = Transform;
+            RendererToManipulate = GetComponent<Renderer>();
         }
         Manipulaters = new List<ManipulatorWorker>(GetComponents<ManipulatorWorker>());
         foreach (var worker in Manipulaters) worker.settings = this;

@@ -9,6 +9,6 @@ public class M_CoinCreatePlus : M_TransformBase
 
     public override void Play()
     {
-        for (int i = 0; i < NumberOfCoins; i++) PlusSystem.CreateAPlusWorld(Target.Position, 1);
+        for (int i = 0; i < NumberOfCoins; i++) PlusSystem.CreateAPlusWorld(ManipulatedTransform.Position, 1);
     }
 }

@@ -11,14 +11,14 @@ public class M_CoinCreatePlusOL : M_TransformBase
 
     public override void Play()
     {
-        if (SpawnAtStart) PlusSystem.CreateAPlusWorld(Target.Position, 1);
+        if (SpawnAtStart) PlusSystem.CreateAPlusWorld(ManipulatedTransform.Position, 1);
         NextSpawn = SpawnEvery;
     }
 
     public override void DoUpdate()
     {
         if (!(GetRLifeTime() > NextSpawn)) return;
-        PlusSystem.CreateAPlusWorld(Target.Position, 1);
+        PlusSystem.CreateAPlusWorld(ManipulatedTransform.Position, 1);
         NextSpawn += SpawnEvery;
     }
 }

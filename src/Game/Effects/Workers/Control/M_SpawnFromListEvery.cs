@@ -27,7 +27,7 @@ public class M_SpawnFromListEvery : M_TransformBase
     void SpawnOne()
     {
         var template = EffectPick.Random(list.value, Name);
-        if (template is not null) Instantiate(template, Target.Position, Quaternion.Identity);
+        if (template is not null) Instantiate(template, ManipulatedTransform.Position, Quaternion.Identity);
     }
 
     public override List<M_Data> GetFields() => new() { list };

@@ -11,6 +11,6 @@ public class M_SpawnFromListOnPlay : M_TransformBase
     public override void Play()
     {
         var template = EffectPick.Random(Objects.value, Name);
-        if (template is not null) Instantiate(template, Target.Position, Quaternion.Identity);
+        if (template is not null) Instantiate(template, ManipulatedTransform.Position, Quaternion.Identity);
     }
 }
