@@ -423,4 +423,34 @@ public class SceneComponentTests
         reporter.AnimationEvent(4);
         Assert.Equal([4], seen);
     }
+    [Fact]
+    public void The_pointer_marker_follows_the_pointer_and_eases_to_the_pressed_tint()
+    {
+        MousePointerIndicator marker = null!;
+        Image image = null!;
+        using var h = Scene(() =>
+        {
+            var go = GameObject.CreateUI("Marker");
+            image = go.AddComponent<Image>();
+            image.Color = Color.White;
+            marker = go.AddComponent<MousePointerIndicator>();
+            marker.myTransform = go.Transform;
+            marker.image = image;
+            marker.ClickEnabled = true;
+            marker.ClickNormalColor = Color.White;
+            marker.ClickClickColor = Color.Black;
+            marker.ClickColorChangeSpeed = 6f;
+        });
+        h.Step();
+        h.Input.PointerDown(new Vector2(120f, 300f));
+        h.Step();
+        Assert.Equal(new Vector2(120f, 300f), new Vector2(marker.Transform.Position.X, marker.Transform.Position.Y));
+        Assert.InRange(image.Color.R, 0.85f, 0.95f); // a tenth of the way in the first frame
+        h.Step(60);
+        Assert.True(image.Color.R < 0.01f);
+        h.Input.PointerUp(new Vector2(10f, 20f));
+        h.Step(60);
+        Assert.True(image.Color.R > 0.99f);
+        Assert.Equal(10f, marker.Transform.Position.X);
+    }
 }
