@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 
@@ -97,14 +96,4 @@ public static class SettingsAsset
             if (value.Items[n].Kind != JsonKind.Number || !value.Items[n].TryGetFloat(out c[n])) return null;
         return new Vector3(c[0], c[1], c[2]);
     }
-
-    /// <summary>Entry values as the tuning file writes them (used by tools and tests that print a table).</summary>
-    public static string Describe(SettingsEntry entry) => entry.GetValue() switch
-    {
-        bool b => b ? "true" : "false",
-        float f => f.ToString("G7", CultureInfo.InvariantCulture),
-        int i => i.ToString(CultureInfo.InvariantCulture),
-        Vector3 v => string.Create(CultureInfo.InvariantCulture, $"({v.X}, {v.Y}, {v.Z})"),
-        var other => other?.ToString() ?? "",
-    };
 }
