@@ -139,7 +139,7 @@ public sealed class StorageAssetsTests : IDisposable
         Write("Level1.json", "{\"lasers\":[\"A\",\"B\"]}");
         Write("Level2.json", "{\"lasers\":");
         static List<string>? Parse(string text) =>
-            Json.TryParseObject(text, out var root) ? root.GetArray("lasers").ReadList(JsonParsers.String) : throw new FormatException("bad laser list");
+            Json.TryParseObject(text, out var root) ? root.GetList("lasers", JsonParsers.String) : throw new FormatException("bad laser list");
         Assert.Equal(["A", "B"], Assets.Load("Level1", Parse)!);
         Assert.Null(Assets.Load("Level2", Parse));
         Assert.Contains(Errors, e => e.Contains("Level2.json") && e.Contains("bad laser list"));
