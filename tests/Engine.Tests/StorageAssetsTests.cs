@@ -20,16 +20,19 @@ public sealed class StorageAssetsTests : IDisposable
     }
 
     readonly StorageTestFolder folder = new();
+    readonly string assetsRoot;
     GameHost host;
     StorageLogRecorder log;
 
     public StorageAssetsTests()
     {
+        assetsRoot = Path.Combine(folder.Path, "assets");
+        Directory.CreateDirectory(assetsRoot);
         host = NewHost();
         log = new StorageLogRecorder();
     }
 
-    GameHost NewHost() => new(new HostOptions { AssetsDirectory = folder.Path });
+    GameHost NewHost() => new(new HostOptions { AssetsDirectory = assetsRoot });
 
     public void Dispose()
     {
@@ -40,7 +43,7 @@ public sealed class StorageAssetsTests : IDisposable
 
     void Write(string relative, string text)
     {
-        var path = Path.Combine(folder.Path, relative);
+        var path = Path.Combine(assetsRoot, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
     }
@@ -92,7 +95,7 @@ public sealed class StorageAssetsTests : IDisposable
         Assert.Same(all[0], Assets.Load<Environment>("envs/a"));
         Assert.Same(all, Assets.LoadAll<Environment>("envs/"));
         var error = Assert.Single(Errors);
-        Assert.Contains(Path.Combine(folder.Path, "envs", "broken.json"), error);
+        Assert.Contains(Path.Combine(assetsRoot, "envs", "broken.json"), error);
     }
 
     [Theory]
@@ -108,7 +111,7 @@ public sealed class StorageAssetsTests : IDisposable
         Assert.Null(Assets.Load<Tuning>(name));
         Assert.False(Assets.TryLoad<Tuning>(name, out _));
         var error = Assert.Single(Errors);
-        Assert.Contains(Path.Combine(folder.Path, name + ".json"), error);
+        Assert.Contains(Path.Combine(assetsRoot, name + ".json"), error);
         Assert.Contains(reason, error);
     }
 
@@ -126,7 +129,7 @@ public sealed class StorageAssetsTests : IDisposable
     [InlineData("")]
     public void Names_cannot_reach_outside_the_assets_folder(string name)
     {
-        File.WriteAllText(Path.Combine(Path.GetDirectoryName(folder.Path)!, "outside.json"), "{\"count\":1}");
+        File.WriteAllText(Path.Combine(folder.Path, "outside.json"), "{\"count\":1}");
         Assert.Null(Assets.Load<Tuning>(name));
         Assert.Contains(Errors, e => e.Contains("not a valid asset name"));
         Assert.Empty(Assets.LoadAll<Tuning>(name.Length == 0 ? "../" : name));
