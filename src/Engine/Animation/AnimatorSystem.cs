@@ -15,8 +15,13 @@ internal sealed class AnimatorSystem : EngineSystem
 
     public void Unregister(Animator a) => animators.Remove(a);
 
+    int lastFrame = -1;
+
     protected internal override void Animate(float deltaTime)
     {
+        // A system created in the middle of a phase re-sorts the list being walked; never animate twice.
+        if (Time.FrameCount == lastFrame) return;
+        lastFrame = Time.FrameCount;
         snapshot.Clear();
         snapshot.AddRange(animators);
         foreach (var a in snapshot)

@@ -24,7 +24,6 @@ internal sealed class BodySync
     readonly List<Collider> staleStatics = new();
     readonly List<(Collider, WorldShape)> scratchShapes = new();
     readonly List<Rigidbody> writeOrder = new();
-    Vector3 gravity = new(0f, -9.81f, 0f);
 
     sealed class StaticSolid(JBody body, WorldShape shape)
     {
@@ -35,22 +34,12 @@ internal sealed class BodySync
         public List<(Collider, WorldShape)> Signature = new();
     }
 
-    public Vector3 Gravity
-    {
-        get => gravity;
-        set
-        {
-            gravity = value;
-            if (world is not null) world.Gravity = value.ToJ();
-        }
-    }
-
     public bool HasWorld => world is not null;
 
     World EnsureWorld()
     {
         if (world is not null) return world;
-        world = new World { Gravity = gravity.ToJ(), BroadPhaseFilter = filter };
+        world = new World { BroadPhaseFilter = filter };
         return world;
     }
 
@@ -77,6 +66,7 @@ internal sealed class BodySync
     {
         if (bodies.Count == 0 && world is null) return;
         var w = EnsureWorld();
+        w.Gravity = Physics.Gravity.ToJ();
         GroupSolids(colliders);
         foreach (var rb in bodies) SyncBody(w, rb, dt);
         SyncStatics(w);

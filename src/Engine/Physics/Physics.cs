@@ -7,14 +7,12 @@ public static class Physics
 {
     public const int AllLayers = ~0;
 
-    static Physics() => ProcessState.Register(() => { PointerRay = null; QueriesHitTriggers = true; });
+    static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
-    /// <summary>Gravity of the rigid-body simulation; (0, -9.81, 0) until changed.</summary>
-    public static Vector3 Gravity
-    {
-        get => PhysicsSystem.Instance.Gravity;
-        set => PhysicsSystem.Instance.Gravity = value;
-    }
+    static Physics() => ProcessState.Register(() => { PointerRay = null; QueriesHitTriggers = true; Gravity = DefaultGravity; });
+
+    /// <summary>Gravity of the rigid-body simulation (and of particles); (0, -9.81, 0) until changed.</summary>
+    public static Vector3 Gravity { get; set; } = DefaultGravity;
 
     /// <summary>Whether queries hit trigger colliders when the call does not say.</summary>
     public static bool QueriesHitTriggers { get; set; } = true;

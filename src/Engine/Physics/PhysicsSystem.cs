@@ -27,8 +27,6 @@ internal sealed class PhysicsSystem : EngineSystem
 
     public int ActiveTriggerPairs => triggers.ActiveCount;
 
-    public Vector3 Gravity { get => sync.Gravity; set => sync.Gravity = value; }
-
     public void Register(Collider c)
     {
         if (c.entry is { Live: true }) return;
@@ -68,13 +66,24 @@ internal sealed class PhysicsSystem : EngineSystem
         sync.RemoveJoint(j);
     }
 
+    double lastStepTime = double.NaN;
+    int lastClickFrame = -1;
+
     protected internal override void AfterFixedStep(float fixedDelta)
     {
+        // A system created in the middle of a phase re-sorts the list being walked; never step twice.
+        if (EngineRuntime.Current.Clock.FixedTimeDouble == lastStepTime) return;
+        lastStepTime = EngineRuntime.Current.Clock.FixedTimeDouble;
         sync.Step(fixedDelta, bodies, colliders, joints);
         triggers.Step(colliders);
     }
 
-    protected internal override void Animate(float deltaTime) => PointerClicks.Run(this);
+    protected internal override void Animate(float deltaTime)
+    {
+        if (Time.FrameCount == lastClickFrame) return;
+        lastClickFrame = Time.FrameCount;
+        PointerClicks.Run(this);
+    }
 
     protected internal override void OnShutdown()
     {
