@@ -55,7 +55,7 @@ public class DestroyTests
             first = w.Attach<Service>(new GameObject("first"), "first");
             second = w.Attach<Service>(new GameObject("second"), "second");
         });
-        Assert.Equal("first.Awake first.OnEnable second.Awake second.OnEnable second.OnDisable second.OnDestroy", w.Journal.Take());
+        Assert.Equal("first.Awake first.OnEnable second.Awake second.OnDestroy", w.Journal.Take());
         w.Step();
         Assert.Equal("first.Start", w.Journal.Take());
         Assert.Same(first, Service.Instance);

@@ -166,4 +166,17 @@ public class HostTests
         w.Step(2);
         Assert.Equal(["True/True/False/False", "False/False/True/False"], seen);
     }
+
+    [Theory]
+    [InlineData(270, 480, true, 270, 480)]
+    [InlineData(0, 480, true, 540, 960)]
+    [InlineData(270, -1, false, 540, 960)]
+    public void A_requested_resolution_is_reported_and_a_bad_one_is_refused(int width, int height, bool full, int expectedWidth, int expectedHeight)
+    {
+        using var w = new World();
+        Screen.SetResolution(width, height, full);
+        Assert.Equal(expectedWidth, Screen.Width);
+        Assert.Equal(expectedHeight, Screen.Height);
+        Assert.Equal(full && expectedWidth == width, Screen.FullScreen);
+    }
 }

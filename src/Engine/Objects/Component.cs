@@ -20,10 +20,17 @@ namespace Engine;
 ///                destruction, scene unload).
 ///   OnDestroy    once, when the deferred destroy runs at the end of the frame (only for
 ///                components that awoke). From the Destroy call on, the component gets no
-///                Start, per-frame, routine or delayed callbacks; OnDisable and OnDestroy still
-///                run when the destroy is carried out. The alive test fails only after that.
+///                OnEnable, Start, per-frame, routine or delayed callbacks; OnDisable (if it
+///                was enabled) and OnDestroy still run when the destroy is carried out. The
+///                alive test fails only after that. A copy that destroys itself in Awake thus
+///                runs its Awake and its OnDestroy and nothing in between.
 ///   OnApplicationQuit  when the host quits, before anything is disabled or destroyed.
 /// Components of templates get no callbacks at all: they are read, and copied by Instantiate.
+/// A copy made by Instantiate awakes and enables before Instantiate returns (inside a scene
+/// builder: with the scene's other objects, in creation order) and starts in the next frame.
+/// Routines and delayed calls (see Behaviour) resume after Update; routines end when the
+/// object is deactivated or the component destroyed, not when only the component is disabled.
+/// Where each callback falls within a frame is listed at the top of GameHost.
 /// </summary>
 public abstract class Component : EngineObject
 {

@@ -134,6 +134,7 @@ internal sealed class ObjectLifecycle
 
     void Enable(Component c)
     {
+        if (c.doomed) return; // a destroy was requested: no more callbacks but OnDestroy
         c.live = true;
         fixedList.Add(c);
         updateList.Add(c);

@@ -1,16 +1,11 @@
+// Scene-bound events of the game are the engine's scene events; these names are the ones the
+// game's scene data and components use for them.
+global using EditorEvent = Engine.SceneEvent;
+global using EditorEventInt = Engine.SceneEvent<int>;
+global using EditorEventBool = Engine.SceneEvent<bool>;
+global using EditorEventFloat = Engine.SceneEvent<float>;
+
 namespace Game.Core;
-
-/// <summary>An editor-bindable event carrying an int.</summary>
-[Serializable]
-public class EditorEventInt : EditorEvent<int> { }
-
-/// <summary>An editor-bindable event carrying a bool.</summary>
-[Serializable]
-public class EditorEventBool : EditorEvent<bool> { }
-
-/// <summary>An editor-bindable event carrying a float.</summary>
-[Serializable]
-public class EditorEventFloat : EditorEvent<float> { }
 
 /// <summary>Kept for scene data that names it; it has no behaviour.</summary>
 [Serializable]

@@ -1,0 +1,100 @@
+namespace Engine;
+
+/// <summary>One UI element as it will be drawn this frame: its final colour (tint, state and group alpha applied).</summary>
+public readonly record struct UiDrawItem(Graphic Graphic, Color Color, bool BlocksRaycasts, Canvas Canvas);
+
+/// <summary>
+/// Lists the visible UI elements in drawing order: canvases by sort order, then by hierarchy;
+/// inside each canvas, depth first in hierarchy order (a later sibling draws over an earlier
+/// one, a child over its parent). Hit-testing walks the same list from the end, so what is
+/// drawn on top takes the pointer.
+/// </summary>
+public static class UiDrawList
+{
+    public static List<UiDrawItem> Build()
+    {
+        var items = new List<UiDrawItem>();
+        Build(items);
+        return items;
+    }
+
+    public static void Build(List<UiDrawItem> items)
+    {
+        items.Clear();
+        var canvases = new List<Canvas>();
+        foreach (var c in Canvas.EnabledCanvases)
+        {
+            if (c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            if (c.IsRootCanvas || c.OverrideSorting) canvases.Add(c);
+        }
+        canvases.Sort(CompareCanvases);
+        var tints = new Dictionary<Graphic, Color>(ReferenceEqualityComparer.Instance);
+        foreach (var canvas in canvases)
+        {
+            canvas.RootCanvas.EnsureLayout();
+            var (alpha, blocks) = InheritedGroupState(canvas.Transform.Parent);
+            int start = items.Count;
+            Visit(canvas.Transform, canvas, alpha, blocks, items, tints, isSortingRoot: true);
+            // Selectables tint their target graphics; a tint found after its graphic still applies.
+            for (int i = start; i < items.Count; i++)
+                if (tints.TryGetValue(items[i].Graphic, out var tint))
+                    items[i] = items[i] with { Color = items[i].Color * tint };
+        }
+    }
+
+    static void Visit(Transform t, Canvas canvas, float alpha, bool blocks, List<UiDrawItem> items, Dictionary<Graphic, Color> tints, bool isSortingRoot)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas nested when !isSortingRoot:
+                    // A nested canvas switched off hides its part; one with its own sorting draws separately.
+                    if (!nested.Enabled || nested.OverrideSorting) return;
+                    break;
+                case CanvasGroup group:
+                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+                    blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
+                    break;
+            }
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Selectable s && s.IsActiveAndEnabled && s.TargetGraphic is { } target)
+                tints[target] = s.CurrentTint;
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic g && g.IsActiveAndEnabled && !g.IsDestroyed)
+            {
+                var c = g.Color;
+                items.Add(new UiDrawItem(g, c with { A = c.A * alpha }, blocks, canvas));
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++)
+            Visit(t.GetChild(i), canvas, alpha, blocks, items, tints, isSortingRoot: false);
+    }
+
+    static (float alpha, bool blocks) InheritedGroupState(Transform? from)
+    {
+        float alpha = 1f;
+        bool blocks = true;
+        for (var t = from; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<CanvasGroup>() is not { } g) continue;
+            alpha *= g.Alpha;
+            blocks &= g.BlocksRaycasts;
+            if (g.IgnoreParentGroups) break;
+        }
+        return (alpha, blocks);
+    }
+
+    static int CompareCanvases(Canvas a, Canvas b)
+    {
+        int bySort = a.SortOrder.CompareTo(b.SortOrder);
+        return bySort != 0 ? bySort : HierarchyOrder.Compare(a.Transform, b.Transform);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Game.Core;
+
+/// <summary>A vector along a quadratic Bezier; the progress is not clamped.</summary>
+[Serializable]
+public class ThreeVector3Lerp : Vector3Lerp
+{
+    public Vector3 From;
+    public Vector3 Middle;
+    public Vector3 To = Vector3.One;
+
+    public void Start(Vector3 from, Vector3 middle, Vector3 to)
+    {
+        SetValues(from, middle, to);
+        Start();
+    }
+
+    public void Start(Vector3 from, Vector3 middle, Vector3 to, Action onFinished)
+    {
+        SetValues(from, middle, to);
+        Start(onFinished);
+    }
+
+    public void SetValues(Vector3 from, Vector3 middle, Vector3 to)
+    {
+        From = from;
+        Middle = middle;
+        To = to;
+    }
+
+    public override Vector3 GetValue(float t) => Bezier.Quadratic(From, Middle, To, t);
+
+    public void SetOnFinished(Action onFinished) => Timer.SetOnFinished(onFinished);
+
+    public float GetTimerValue() => Timer.Value;
+}
