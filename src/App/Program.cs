@@ -51,9 +51,12 @@ public static class Program
             return ExitUsage;
         }
 
+        // The store may report a damaged save while opening, before the host exists.
+        Log.EchoToConsole = true;
+        var prefs = PreferenceStores.OpenDurable(dataDir);
         using var host = new GameHost(new HostOptions
         {
-            Prefs = PreferenceStores.OpenDurable(dataDir),
+            Prefs = prefs,
             DataDirectory = dataDir,
             RandomSeed = options.Seed,
             DebugBuild = options.Debug,

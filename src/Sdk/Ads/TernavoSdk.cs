@@ -204,8 +204,8 @@ public sealed partial class TernavoSdk : IAdNetwork, ISdkFrameClient
         }
     }
 
-    internal void Record(string call, AdFormat? format, string adUnitId) =>
-        Calls.Add(new AdNetworkCall(Time.FrameCount, call, format, adUnitId));
+    internal void Record(string call, AdFormat? format, string argument) =>
+        Calls.Add(new AdNetworkCall(Time.FrameCount, call, format, argument));
 
     void ISdkFrameClient.Tick(double now)
     {

@@ -79,7 +79,7 @@ public class SettingsTests
     static SettingsDictionary Table(params SettingsEntry[] entries)
     {
         var table = new SettingsDictionary();
-        foreach (var e in entries) table.Add(e);
+        foreach (var e in entries) table[e.Name] = e;
         return table;
     }
 
@@ -179,12 +179,12 @@ public class SettingsTests
             ] }
             """);
         Assert.Equal(["A", "C", "D"], table.Keys);
-        Assert.Equal(new System.Numerics.Vector3(1, 2.5f, -3), table.Values[1].GetValue());
-        Assert.True(table.Values[2].GetRemoteValue);
-        Assert.Equal("D", table.Values[2].RemoteValueName);
+        Assert.Equal(new System.Numerics.Vector3(1, 2.5f, -3), table.GetAt(1).Value.GetValue());
+        Assert.True(table.GetAt(2).Value.GetRemoteValue);
+        Assert.Equal("D", table.GetAt(2).Value.RemoteValueName);
         Assert.Equal(2, h.Logs.Count(l => l.Level == LogLevel.Error));
 
-        Assert.Equal(0, SettingsAsset.Parse("not json").Count);
-        Assert.Equal(0, SettingsAsset.Parse("[]").Count);
+        Assert.Empty(SettingsAsset.Parse("not json"));
+        Assert.Empty(SettingsAsset.Parse("[]"));
     }
 }

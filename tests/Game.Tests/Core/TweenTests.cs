@@ -97,6 +97,20 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_completion_that_starts_the_next_leg_does_not_make_the_completing_read_jump_to_that_leg()
+    {
+        using var h = new GameHarness();
+        var tween = new FloatLerp { From = 0f, To = 20f, Curve = Linear, Timer = new LerpTimer { duration = 0.5f } };
+        void NextLeg() => tween.Start(tween.To, 100f, NextLeg);
+        tween.Start(NextLeg);
+        Seconds(h, 0.5f);
+        Assert.Equal(20f, tween.GetValue());
+        Assert.Equal((20f, 100f), (tween.From, tween.To));
+        h.Step();
+        Assert.InRange(tween.GetValue(), 20f, 25f);
+    }
+
+    [Fact]
     public void Starting_with_points_and_a_callback_replaces_the_callback_and_a_plain_start_keeps_it()
     {
         using var h = new GameHarness();

@@ -90,7 +90,7 @@ public class SdkAdNetworkStartupTests
         Assert.True(sdk.SdkKeyEquals(key));
         Assert.False(sdk.SdkKeyEquals("other"));
         Assert.DoesNotContain(host.LogTexts, t => t.Contains(key, StringComparison.Ordinal));
-        Assert.DoesNotContain(sdk.Calls.Items, c => c.AdUnitId.Contains(key, StringComparison.Ordinal));
+        Assert.DoesNotContain(sdk.Calls.Items, c => c.Argument.Contains(key, StringComparison.Ordinal));
     }
 
     [Fact]

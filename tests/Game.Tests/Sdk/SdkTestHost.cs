@@ -14,6 +14,7 @@ sealed class SdkTestHost : IDisposable
         {
             Prefs = new MemoryPreferenceStore(),
             WallClock = Clock,
+            Input = Input,
             DataDirectory = dataDirectory,
             InternetReachable = internet,
             RandomSeed = 1,
@@ -23,6 +24,7 @@ sealed class SdkTestHost : IDisposable
     }
 
     public GameHost Host { get; }
+    public ScriptedInput Input { get; } = new();
     public ManualWallClock Clock { get; }
     public List<LogEntry> Logs { get; } = new();
     public int MainThreadId { get; }
@@ -44,6 +46,16 @@ sealed class SdkTestHost : IDisposable
         }
         Assert.Fail($"condition not met within {maxFrames} frames");
         return -1;
+    }
+
+    /// <summary>Presses and releases the pointer on the middle of a UI element: a click in the second frame.</summary>
+    public void Click(GameObject element)
+    {
+        var rect = element.RectTransform!.PixelRect;
+        var centre = new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        Input.PointerDown(centre);
+        Input.PointerUp(centre);
+        Step(2);
     }
 
     public void Dispose() => Host.Dispose();

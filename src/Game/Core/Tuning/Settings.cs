@@ -32,7 +32,7 @@ public sealed class Settings : Behaviour
     public static void Initialize()
     {
         var table = CurrentTable;
-        for (int i = 0; i < table.Count; i++) table.Values[i].Initialize();
+        for (int i = 0; i < table.Count; i++) table.GetAt(i).Value.Initialize();
     }
 
     /// <summary>
@@ -42,7 +42,7 @@ public sealed class Settings : Behaviour
     /// </summary>
     public static T Get<T>(string name)
     {
-        if (!CurrentTable.TryGetValue(name, out var entry))
+        if (name is null || !CurrentTable.TryGetValue(name, out var entry))
         {
             Log.Error(name + " Doesn't exist in the dictionary");
             throw new KeyNotFoundException($"The tuning entry {name} doesn't exist in the dictionary");

@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
 using Engine;
 
 namespace Game.Core;
@@ -42,46 +40,39 @@ public static class SettingsAsset
     public static SettingsDictionary Parse(string json)
     {
         var result = new SettingsDictionary();
-        JsonDocument document;
-        try { document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
-        catch (JsonException ex)
+        if (!Json.TryParseObject(json, out var root))
         {
-            Log.Error($"Settings: the tuning file is not valid JSON: {ex.Message}");
+            Log.Error("Settings: the tuning file is not a JSON object");
             return result;
         }
-        using (document)
+        if (!root.TryGetMember("entries", out var entries) || entries.Kind != JsonKind.Array)
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object
-                || !document.RootElement.TryGetProperty("entries", out var entries)
-                || entries.ValueKind != JsonValueKind.Array)
-            {
-                Log.Error("Settings: the tuning file has no \"entries\" list");
-                return result;
-            }
-            foreach (var element in entries.EnumerateArray())
-            {
-                var entry = ReadEntry(element);
-                if (entry is not null) result.Add(entry);
-            }
+            Log.Error("Settings: the tuning file has no \"entries\" list");
+            return result;
+        }
+        foreach (var element in entries.Items)
+        {
+            // A name given twice keeps its first place and the later entry.
+            if (ReadEntry(element) is { } entry) result[entry.Name] = entry;
         }
         return result;
     }
 
-    static SettingsEntry? ReadEntry(JsonElement e)
+    static SettingsEntry? ReadEntry(JsonValue e)
     {
-        string name = Text(e, "name");
-        string kind = Text(e, "kind");
-        if (name.Length == 0 || !e.TryGetProperty("value", out var value))
+        string name = e.GetString("name");
+        string kind = e.GetString("kind");
+        if (name.Length == 0 || !e.TryGetMember("value", out var value))
         {
-            Log.Error($"Settings: a tuning entry without a name or value was skipped ({e.GetRawText()})");
+            Log.Error($"Settings: a tuning entry without a name or value was skipped ({e})");
             return null;
         }
         SettingsEntry? entry = kind switch
         {
-            "bool" when value.ValueKind is JsonValueKind.True or JsonValueKind.False => new BoolSettingsEntry { value = value.GetBoolean() },
-            "int" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i) => new IntSettingsEntry { Value = i },
-            "float" when value.ValueKind == JsonValueKind.Number => new FloatSettingsEntry { value = (float)value.GetDouble() },
-            "string" when value.ValueKind == JsonValueKind.String => new StringSettingsEntry { value = value.GetString() ?? "" },
+            "bool" when value.TryGetBool(out var b) => new BoolSettingsEntry { value = b },
+            "int" when value.TryGetInt(out var i) => new IntSettingsEntry { Value = i },
+            "float" when value.Kind == JsonKind.Number && value.TryGetFloat(out var f) => new FloatSettingsEntry { value = f },
+            "string" when value.TryGetString(out var s) => new StringSettingsEntry { value = s },
             "vector3" when ReadVector(value) is Vector3 v => new Vector3SettingsEntry { value = v },
             _ => null,
         };
@@ -91,35 +82,18 @@ public static class SettingsAsset
             return null;
         }
         entry.Name = name;
-        entry.GetRemoteValue = e.TryGetProperty("remote", out var remote) && remote.ValueKind == JsonValueKind.True;
-        string remoteName = Text(e, "remoteName");
+        entry.GetRemoteValue = e.GetBool("remote");
+        string remoteName = e.GetString("remoteName");
         entry.RemoteValueName = remoteName.Length > 0 ? remoteName : name;
         return entry;
     }
 
-    static string Text(JsonElement e, string property) =>
-        e.ValueKind == JsonValueKind.Object && e.TryGetProperty(property, out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() ?? "" : "";
-
-    static Vector3? ReadVector(JsonElement value)
+    static Vector3? ReadVector(JsonValue value)
     {
-        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 3) return null;
+        if (value.Kind != JsonKind.Array || value.Items.Count != 3) return null;
         var c = new float[3];
-        int n = 0;
-        foreach (var item in value.EnumerateArray())
-        {
-            if (item.ValueKind != JsonValueKind.Number) return null;
-            c[n++] = (float)item.GetDouble();
-        }
+        for (int n = 0; n < 3; n++)
+            if (value.Items[n].Kind != JsonKind.Number || !value.Items[n].TryGetFloat(out c[n])) return null;
         return new Vector3(c[0], c[1], c[2]);
     }
-
-    /// <summary>Entry values as the tuning file writes them (used by tools and tests that print a table).</summary>
-    public static string Describe(SettingsEntry entry) => entry.GetValue() switch
-    {
-        bool b => b ? "true" : "false",
-        float f => f.ToString("G7", CultureInfo.InvariantCulture),
-        int i => i.ToString(CultureInfo.InvariantCulture),
-        Vector3 v => string.Create(CultureInfo.InvariantCulture, $"({v.X}, {v.Y}, {v.Z})"),
-        var other => other?.ToString() ?? "",
-    };
 }

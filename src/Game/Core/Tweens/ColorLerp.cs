@@ -33,7 +33,13 @@ public class ColorLerp
         To = to;
     }
 
-    public Color GetValue() => GetValue(Bezier.Ease(Curve, Timer.Value));
+    // The points are taken before the timer is read: a completion callback that starts the next leg
+    // (new points) must not make this read jump to the new leg's end.
+    public Color GetValue()
+    {
+        Color from = From, to = To;
+        return Color.LerpUnclamped(from, to, Math.Clamp(Bezier.Ease(Curve, Timer.Value), 0f, 1f));
+    }
 
     public Color GetValue(float time) => Color.LerpUnclamped(From, To, Math.Clamp(time, 0f, 1f));
 

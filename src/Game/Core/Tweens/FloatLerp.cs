@@ -35,7 +35,14 @@ public class FloatLerp
 
     public void SetDuration(float duration) => Timer.duration = duration;
 
-    public float GetValue() => GetValue(Bezier.Ease(Curve, Timer.Value));
+    // The points are taken before the timer is read: a completion callback that starts the next leg
+    // (new points) must not make this read jump to the new leg's end.
+    public float GetValue()
+    {
+        float from = From, to = To;
+        float p = Math.Clamp(Bezier.Ease(Curve, Timer.Value), 0f, 1f);
+        return from + (to - from) * p;
+    }
 
     /// <summary>The value at the given progress, without the timer or the curve.</summary>
     public float GetValue(float time) => From + (To - From) * Math.Clamp(time, 0f, 1f);

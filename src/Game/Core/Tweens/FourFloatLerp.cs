@@ -37,7 +37,13 @@ public class FourFloatLerp
         To = to;
     }
 
-    public float GetValue() => GetValue(Bezier.Ease(Curve, Timer.Value));
+    // The points are taken before the timer is read: a completion callback that starts the next leg
+    // (new points) must not make this read jump to the new leg's end.
+    public float GetValue()
+    {
+        float from = From, middle1 = Middle1, middle2 = Middle2, to = To;
+        return Bezier.Cubic(from, middle1, middle2, to, Bezier.Ease(Curve, Timer.Value));
+    }
 
     public float GetValue(float t) => Bezier.Cubic(From, Middle1, Middle2, To, t);
 }

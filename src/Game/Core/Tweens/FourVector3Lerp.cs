@@ -31,6 +31,14 @@ public class FourVector3Lerp : Vector3Lerp
         To = to;
     }
 
+    // The points are taken before the timer is read: a completion callback that starts the next leg
+    // (new points) must not make this read jump to the new leg's end.
+    public override Vector3 GetValue()
+    {
+        Vector3 from = From, middle1 = Middle1, middle2 = Middle2, to = To;
+        return Bezier.Cubic(from, middle1, middle2, to, Bezier.Ease(Curve, Timer.Value));
+    }
+
     public override Vector3 GetValue(float t) => Bezier.Cubic(From, Middle1, Middle2, To, t);
 
     /// <summary>The timer's progress now (a read that can complete it).</summary>

@@ -38,16 +38,19 @@ public class QuaternionLerp
         To = to;
     }
 
+    // The points are taken before the timer is read: a completion callback that starts the next leg
+    // (new points) must not make this read jump to the new leg's end.
     public Quaternion GetValue()
     {
+        Quaternion from = From, to = To;
         float p = Math.Clamp(Bezier.Ease(Curve, Timer.Value), 0f, 1f);
         var mixed = new Quaternion(
-            From.X + (To.X - From.X) * p,
-            From.Y + (To.Y - From.Y) * p,
-            From.Z + (To.Z - From.Z) * p,
-            From.W + (To.W - From.W) * p);
+            from.X + (to.X - from.X) * p,
+            from.Y + (to.Y - from.Y) * p,
+            from.Z + (to.Z - from.Z) * p,
+            from.W + (to.W - from.W) * p);
         float length = mixed.Length();
         // Opposite signs of one rotation cancel half way; there is no direction to normalise then.
-        return length > 1e-6f ? Quaternion.Normalize(mixed) : (p < 0.5f ? From : To);
+        return length > 1e-6f ? Quaternion.Normalize(mixed) : (p < 0.5f ? from : to);
     }
 }

@@ -35,7 +35,13 @@ public class ThreeFloatLerp
         To = to;
     }
 
-    public float GetValue() => GetValue(Bezier.Ease(Curve, Timer.Value));
+    // The points are taken before the timer is read: a completion callback that starts the next leg
+    // (new points) must not make this read jump to the new leg's end.
+    public float GetValue()
+    {
+        float from = From, middle = Middle, to = To;
+        return Bezier.Quadratic(from, middle, to, Bezier.Ease(Curve, Timer.Value));
+    }
 
     public float GetValue(float t) => Bezier.Quadratic(From, Middle, To, t);
 }

@@ -29,6 +29,14 @@ public class ThreeVector3Lerp : Vector3Lerp
         To = to;
     }
 
+    // The points are taken before the timer is read: a completion callback that starts the next leg
+    // (new points) must not make this read jump to the new leg's end.
+    public override Vector3 GetValue()
+    {
+        Vector3 from = From, middle = Middle, to = To;
+        return Bezier.Quadratic(from, middle, to, Bezier.Ease(Curve, Timer.Value));
+    }
+
     public override Vector3 GetValue(float t) => Bezier.Quadratic(From, Middle, To, t);
 
     public void SetOnFinished(Action onFinished) => Timer.SetOnFinished(onFinished);

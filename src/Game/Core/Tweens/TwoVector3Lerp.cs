@@ -27,6 +27,14 @@ public class TwoVector3Lerp : Vector3Lerp
         To = to;
     }
 
+    // The points are taken before the timer is read: a completion callback that starts the next leg
+    // (new points) must not make this read jump to the new leg's end.
+    public override Vector3 GetValue()
+    {
+        Vector3 from = From, to = To;
+        return from + (to - from) * Math.Clamp(Bezier.Ease(Curve, Timer.Value), 0f, 1f);
+    }
+
     public override Vector3 GetValue(float time) => From + (To - From) * Math.Clamp(time, 0f, 1f);
 
     public float GetTimerValue() => Timer.Value;
