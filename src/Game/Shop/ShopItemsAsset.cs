@@ -18,7 +18,8 @@ namespace Game.Shop;
 /// </summary>
 public static class ShopItemsAsset
 {
-    public const string FileName = "shop-items.json";
+    /// <summary>The file assets/shop-items.json.</summary>
+    public const string AssetName = "shop-items";
 
     static Loaded? loaded;
 
@@ -26,7 +27,7 @@ public static class ShopItemsAsset
 
     sealed record Loaded(List<ShopItem> Items, ShopItemTypeShopItem Defaults);
 
-    static Loaded Current => loaded ??= Load(Path.Combine(Application.AssetsPath, FileName));
+    static Loaded Current => loaded ??= Assets.Load(AssetName, Parse) ?? new Loaded(new List<ShopItem>(), new ShopItemTypeShopItem());
 
     /// <summary>Every authored item, in file order.</summary>
     public static List<ShopItem> Items => Current.Items;
@@ -42,33 +43,12 @@ public static class ShopItemsAsset
         }
     }
 
-    static Loaded Load(string path)
-    {
-        if (!File.Exists(path))
-        {
-            Log.Error($"ShopItemsAsset: the shop items file {path} is missing");
-            return new Loaded(new List<ShopItem>(), new ShopItemTypeShopItem());
-        }
-        try { return Parse(File.ReadAllText(path)); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"ShopItemsAsset: the shop items file {path} could not be read: {ex.Message}");
-            return new Loaded(new List<ShopItem>(), new ShopItemTypeShopItem());
-        }
-    }
-
+    // Malformed JSON throws out of here; the asset loader logs it with the file's name.
     static Loaded Parse(string json)
     {
         var items = new List<ShopItem>();
         var defaults = new ShopItemTypeShopItem();
-        JsonDocument document;
-        try { document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
-        catch (JsonException ex)
-        {
-            Log.Error($"ShopItemsAsset: the shop items file is not valid JSON: {ex.Message}");
-            return new Loaded(items, defaults);
-        }
-        using (document)
+        using (var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }))
         {
             var root = document.RootElement;
             if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("items", out var list) && list.ValueKind == JsonValueKind.Array)

@@ -51,7 +51,7 @@ public sealed partial class ShopItemsHolder
 
     static ShopItemTypeString ReadStored(string key, string text)
     {
-        if (ShopItemTypeStringJson.TryRead(text, out var table)) return table;
+        if (TryParseStored(text, out var table)) return table;
         Log.Error($"ShopItemsHolder: the stored {key} could not be read; it is kept under {key + BackupSuffix}");
         Prefs.SetString(key + BackupSuffix, text);
         return new ShopItemTypeString();

@@ -1,4 +1,4 @@
-using Engine;
+using Game.Core;
 
 namespace Game.Shop;
 
@@ -29,14 +29,14 @@ public sealed partial class ShopItemsHolder
         var winners = new List<ShopItem>();
         foreach (var type in types ?? new List<ShopItemType>())
             if (GetRandomLockedItem(type, true) is { } winner) winners.Add(winner);
-        return winners.Count == 0 ? null : winners[Rng.Range(0, winners.Count)];
+        return winners.Count == 0 ? null : ListUtility.GetRandom(winners);
     }
 
     ShopItem? PickRandom(List<ShopItem> locked, bool removeCantBeRandomUnlocked)
     {
         var candidates = locked.FindAll(i => (!removeCantBeRandomUnlocked || i.CanBeRandomRewarded) && !previousRandoms.Contains(i));
         if (candidates.Count == 0) return null;
-        var pick = candidates[Rng.Range(0, candidates.Count)];
+        var pick = ListUtility.GetRandom(candidates);
         previousRandoms.Add(pick);
         return pick;
     }

@@ -149,8 +149,8 @@ public sealed partial class ShopItemsHolder : Behaviour
 
     public void Save()
     {
-        Prefs.SetString(SavedItemsKey, ShopItemTypeStringJson.Write(savedItems));
-        Prefs.SetString(ForcedItemsKey, ShopItemTypeStringJson.Write(forcedItems));
+        Prefs.SetString(SavedItemsKey, ToStoredText(savedItems));
+        Prefs.SetString(ForcedItemsKey, ToStoredText(forcedItems));
     }
 
     /// <summary>Rebuilds the stored form from <see cref="EquippedItems"/>, in its order, and writes both keys.</summary>
@@ -159,6 +159,16 @@ public sealed partial class ShopItemsHolder : Behaviour
         savedItems = new ShopItemTypeString();
         foreach (var entry in EquippedItems) savedItems[entry.Value.myType] = entry.Value.AssetName;
         Save();
+    }
+
+    /// <summary>The stored text of a type-to-name table: the serialisable dictionary's form, types as numbers.</summary>
+    internal static string ToStoredText(ShopItemTypeString table) => table.ToJson(JsonWriters.Enum<ShopItemType>(), JsonWriters.String);
+
+    /// <summary>The entries of a stored text; false for text that is not a JSON object.</summary>
+    internal static bool TryParseStored(string text, out ShopItemTypeString table)
+    {
+        table = new ShopItemTypeString();
+        return table.ReadJson(text, JsonParsers.Enum<ShopItemType>(), JsonParsers.String);
     }
 
     void RebuildLockedItems() => LockedItems = Items.FindAll(i => i.IsLocked);

@@ -16,8 +16,8 @@ public class StoredFormWriterTests
         var table = new ShopItemTypeString { [ShopItemType.Trail] = name };
         Assert.Equal(
             "{\"reorderableList\":{},\"reqReferences\":{\"instanceID\":0},\"isExpanded\":false,\"_keyValues\":[],\"_keys\":[1],\"_values\":[" + quoted + "]}",
-            ShopItemTypeStringJson.Write(table));
-        Assert.True(ShopItemTypeStringJson.TryRead(ShopItemTypeStringJson.Write(table), out var back));
+            ShopItemsHolder.ToStoredText(table));
+        Assert.True(ShopItemsHolder.TryParseStored(ShopItemsHolder.ToStoredText(table), out var back));
         Assert.Equal(name, back[ShopItemType.Trail]);
     }
 
@@ -26,6 +26,6 @@ public class StoredFormWriterTests
     {
         var table = new ShopItemTypeString { [ShopItemType.AnimDown] = "a", [ShopItemType.Skin] = "b" };
         table[ShopItemType.AnimDown] = "c";
-        Assert.EndsWith("\"_keys\":[3,0],\"_values\":[\"c\",\"b\"]}", ShopItemTypeStringJson.Write(table));
+        Assert.EndsWith("\"_keys\":[3,0],\"_values\":[\"c\",\"b\"]}", ShopItemsHolder.ToStoredText(table));
     }
 }
