@@ -21,6 +21,5 @@ static partial class MessageCatalog
         types.Add(typeof(Reward_Shop_Declined));
         // The agent's looks belong to the same team as the shop and are listed here.
         types.Add(typeof(Player_PlayerDestroyedMsg));
-        types.Add(typeof(WorldMoverInit));
     }
 }

@@ -16,19 +16,15 @@ public sealed class PlayerTrail : Behaviour
     /// <summary>The trail copies now alive.</summary>
     [NonSerialized] public List<TrailFixer> Trails = new();
     public bool isFakeMoving;
-    /// <summary>The level's world scroller (kept for the trails' owner; not read here).</summary>
-    [NonSerialized] public WorldMover? selector;
 
     protected override void Start()
     {
         Msg.AddListener(typeof(Game_GameStarted), OnGameStarted);
-        Msg.AddListener(typeof(WorldMoverInit), OnWorldMoverInit);
     }
 
     protected override void OnDestroy()
     {
         Msg.RemoveListener(typeof(Game_GameStarted), OnGameStarted);
-        Msg.RemoveListener(typeof(WorldMoverInit), OnWorldMoverInit);
         Msg.RemoveListener(typeof(Game_GameEnded), OnGameEnded);
         foreach (var trail in Trails)
             if (trail.IsAlive()) Destroy(trail.GameObject);
@@ -37,15 +33,8 @@ public sealed class PlayerTrail : Behaviour
 
     void OnGameStarted(Message message)
     {
-        selector = WorldMover.instance;
         Msg.AddListener(typeof(Game_GameEnded), OnGameEnded);
         SetTrail(true);
-    }
-
-    void OnWorldMoverInit(Message message)
-    {
-        selector = ((WorldMoverInit)message).instance;
-        StartFakeMoving();
     }
 
     // A lost level stops the wake; a won one keeps it streaming.
