@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Content.Agent;
 using Game.Gameplay;
 using Game.Shop;
 
@@ -22,5 +23,6 @@ public static partial class LevelScene
         parent.Position = Vector3.Zero;
         var selector = new GameObject("CharacterSelector").AddComponent<CharacterSelector>();
         selector.parent = parent;
+        selector.NormalGamePlayController = AgentAnimations.Controller;
     }
 }

@@ -24,6 +24,10 @@ public sealed class CharacterSelector : Behaviour
     public int value;
     /// <summary>The current agent model copy.</summary>
     public GameObject? Skin;
+    /// <summary>Given to every new agent model (a model keeps its own when none is set).</summary>
+    public AnimatorController? NormalGamePlayController;
+    /// <summary>Authored for slow motion; not read.</summary>
+    public AnimatorController? SlowMoGamePlayController;
     /// <summary>False once the level has ended: the agent then stays as it is until the scene reloads.</summary>
     public bool shouldSpawn = true;
 
@@ -71,6 +75,21 @@ public sealed class CharacterSelector : Behaviour
         copy.Transform.LocalRotation = Rotations.Euler(FacingEuler);
         copy.AddComponent<CharacterMover>();
         Skin = copy;
+        BindAnimator(copy);
         if (Configs.RagdollGameplay) copy.Transform.Position += new System.Numerics.Vector3(0, 2, 0);
+    }
+
+    // The evasion effects drive the agent's animator, so each new model's animator is handed to them.
+    void BindAnimator(GameObject copy)
+    {
+        var animator = copy.GetComponentInChildren<Animator>();
+        if (animator is null)
+        {
+            Log.Error($"CharacterSelector: the model {copy.Name} has no animator");
+            return;
+        }
+        if (NormalGamePlayController is not null) animator.Controller = NormalGamePlayController;
+        foreach (var manipulator in manipulators)
+            if (manipulator.IsAlive()) manipulator.Set("Animator", animator);
     }
 }
