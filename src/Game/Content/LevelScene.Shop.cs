@@ -17,7 +17,7 @@ public static partial class LevelScene
     static partial void AddShop(LevelSceneContext level)
     {
         new GameObject("ShopItemsHolder").AddComponent<ShopItemsHolder>();
-        new GameObject("EffectsHolder").AddComponent<EffectsHolder>();
+        new GameObject("EffectsHolder").AddComponent<EffectsHolder>().dictionary = EffectTemplates.All;
 
         var parent = new GameObject(AgentParentName).Transform;
         parent.Position = Vector3.Zero;
