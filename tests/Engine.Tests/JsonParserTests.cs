@@ -109,6 +109,15 @@ public class JsonParserTests
     }
 
     [Fact]
+    public void Lists_keep_the_elements_that_parse_in_order()
+    {
+        Assert.True(Json.TryParseObject("{\"n\":[1,\"x\",2.5,3,null,-4],\"s\":\"not a list\"}", out var obj));
+        Assert.Equal([1, 3, -4], obj.GetList("n", JsonParsers.Int));
+        Assert.Empty(obj.GetList("s", JsonParsers.Int));
+        Assert.Empty(obj.GetList("missing", JsonParsers.String));
+    }
+
+    [Fact]
     public void TryParseObject_rejects_other_kinds()
     {
         Assert.False(Json.TryParseObject("[1]", out _));

@@ -80,5 +80,17 @@ public class JsonWriterTests
         Assert.NotEqual(go.InstanceId, b.InstanceId);
     }
 
+    [Fact]
+    public void Other_referenced_objects_keep_one_id_for_the_run()
+    {
+        using var host = new GameHost(new HostOptions());
+        object sprite = new object(), other = new object();
+        string first = new JsonWriter().Reference(sprite).ToString();
+        Assert.Equal(first, new JsonWriter().Reference(sprite).ToString());
+        Assert.NotEqual(first, new JsonWriter().Reference(other).ToString());
+        Assert.NotEqual("{\"instanceID\":0}", first);
+        Assert.NotEqual(new JsonWriter().Reference(new TestAsset()).ToString(), new JsonWriter().Reference(other).ToString());
+    }
+
     sealed class TestAsset : DataAsset;
 }

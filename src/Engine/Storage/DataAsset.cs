@@ -6,12 +6,8 @@ namespace Engine;
 /// </summary>
 public abstract class DataAsset
 {
-    // Assets count down from -1 so that their ids never meet the scene objects' positive ones.
-    static int nextInstanceId;
-
-    static DataAsset() => ProcessState.Register(static () => nextInstanceId = 0);
-
-    protected DataAsset() => InstanceId = Interlocked.Decrement(ref nextInstanceId);
+    // Negative, so that asset ids never meet the scene objects' positive ones.
+    protected DataAsset() => InstanceId = ObjectIds.NextNegative();
 
     public string Name { get; set; } = "";
 

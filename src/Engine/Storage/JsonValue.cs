@@ -138,6 +138,10 @@ public sealed class JsonValue
     public IReadOnlyList<JsonValue> GetArray(string name) =>
         TryGetMember(name, out var m) ? m.Items : NoItems;
 
+    /// <summary>Every element of the named array member that <paramref name="parse"/> accepts; empty when the member is missing or not an array.</summary>
+    public List<T> GetList<T>(string name, JsonParse<T> parse) =>
+        TryGetMember(name, out var m) ? m.ReadList(parse) : new List<T>();
+
     /// <summary>The named member when it is an object.</summary>
     public bool TryGetObject(string name, [NotNullWhen(true)] out JsonValue? value)
     {

@@ -123,9 +123,12 @@ public sealed class JsonWriter
         return this;
     }
 
-    public JsonWriter Reference(EngineObject? target) => Reference(target?.InstanceId ?? 0);
+    public JsonWriter Reference(EngineObject? target) => Reference(ObjectIds.Of(target));
 
-    public JsonWriter Reference(DataAsset? target) => Reference(target?.InstanceId ?? 0);
+    public JsonWriter Reference(DataAsset? target) => Reference(ObjectIds.Of(target));
+
+    /// <summary>A reference to any other object (a sprite, a material): an id that stays the same for it during this run.</summary>
+    public JsonWriter Reference(object? target) => Reference(ObjectIds.Of(target));
 
     /// <summary>Text that is already JSON, written as it stands.</summary>
     public JsonWriter Raw(string json)
