@@ -29,8 +29,8 @@ public sealed class LaserCounter : Behaviour
 
     public void InitializeFullLasers()
     {
-        NormalMin = Settings.Get<int>(LaserLevelData.CountMinKey);
-        NormalMax = Settings.Get<int>(LaserLevelData.CountMaxKey);
+        NormalMin = Settings.Get<int>("Lasers_Count_Min");
+        NormalMax = Settings.Get<int>("Lasers_Count_Max");
         int level = GamePrefab.GameManager.instance?.CurrentLevel ?? 0;
         if (level == 0) NumberOfLasers = FirstLevelCount;
         else if (FTUE.DidFinishFTUE()) NumberOfLasers = Rng.Range(NormalMin, NormalMax);

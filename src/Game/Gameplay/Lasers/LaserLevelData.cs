@@ -10,9 +10,6 @@ namespace Game.Gameplay;
 [Serializable]
 public sealed class LaserLevelData
 {
-    public const string CountMinKey = "Lasers_Count_Min";
-    public const string CountMaxKey = "Lasers_Count_Max";
-
     public List<GameObject> SelectedLasers = new();
     public bool UseMinMax;
     public bool Randomize;
@@ -35,10 +32,10 @@ public sealed class LaserLevelData
 
     static int DrawCount()
     {
-        int min = Settings.Get<int>(CountMinKey), max = Settings.Get<int>(CountMaxKey);
+        int min = Settings.Get<int>("Lasers_Count_Min"), max = Settings.Get<int>("Lasers_Count_Max");
         if (min > max)
         {
-            Log.Error($"LaserLevelData: {CountMinKey} {min} is above {CountMaxKey} {max}; {min} lasers are used");
+            Log.Error($"LaserLevelData: Lasers_Count_Min {min} is above Lasers_Count_Max {max}; {min} lasers are used");
             max = min;
         }
         return Math.Max(0, Rng.Range(min, max));

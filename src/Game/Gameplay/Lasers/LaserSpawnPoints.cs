@@ -10,8 +10,6 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed class LaserSpawnPoints : Behaviour
 {
-    public const string LaserDistanceKey = "laserdistance";
-
     public List<Transform> SpawnPoints = new();
     public Transform? NearSpawnPoint;
     public Transform? FarSpawnPoint;
@@ -19,7 +17,7 @@ public sealed class LaserSpawnPoints : Behaviour
 
     protected override void Awake()
     {
-        var first = Settings.Get<int>(LaserDistanceKey) != 0 ? FarSpawnPoint : NearSpawnPoint;
+        var first = Settings.Get<int>("laserdistance") != 0 ? FarSpawnPoint : NearSpawnPoint;
         if (first is not null) SpawnPoints.Add(first);
         if (NearSpawnPoint is not null) SpawnPoints.Add(NearSpawnPoint);
     }

@@ -11,8 +11,6 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed class LaserSpawner : Behaviour
 {
-    public const string RemoteListsKey = "Lasers_Remote";
-
     public LaserSpawnPoints? spawnPoints;
     public GameObject? EndLaser;
     public LaserSelector? laserSelector;
@@ -27,7 +25,7 @@ public sealed class LaserSpawner : Behaviour
             Log.Error("LaserSpawner: no laser selector");
             return;
         }
-        if (Settings.Get<bool>(RemoteListsKey) && laserLoader is not null)
+        if (Settings.Get<bool>("Lasers_Remote") && laserLoader is not null)
         {
             var remote = laserLoader.GetLasers(GamePrefab.GameManager.instance?.CurrentLevel ?? 0);
             if (remote.Count > 0) laserSelector.selectedLasers = remote;

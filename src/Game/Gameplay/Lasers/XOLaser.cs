@@ -9,8 +9,6 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed class XOLaser : LaserMovement
 {
-    public const string NoCollectibleLevelZeroKey = "Collectible_NoCollectibleLevelZero";
-
     public List<Transform> SpawnPoints = new();
     public List<int> SpawnLocations = new();
 
@@ -27,7 +25,7 @@ public sealed class XOLaser : LaserMovement
         }
         // A child, so it travels with the laser.
         var collectible = Instantiate(template, point.Position, System.Numerics.Quaternion.Identity, Transform);
-        if (level == 0 && Settings.Get<bool>(NoCollectibleLevelZeroKey))
+        if (level == 0 && Settings.Get<bool>("Collectible_NoCollectibleLevelZero"))
             collectible.SetActive(false);
     }
 
