@@ -5,9 +5,6 @@ namespace Game.Tests.Effects;
 
 public class TriggerTests
 {
-    /// <summary>A collider kind of our own, so a contact can be handed to a trigger directly.</summary>
-    sealed class Probe : Collider { }
-
     /// <summary>Hands a contact to the trigger the way the physics step does.</summary>
     static void Enter(Component target, Collider other) => target.GetType()
         .GetMethod("OnTriggerEnter", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
@@ -16,7 +13,7 @@ public class TriggerTests
     static Collider Body(string tag)
     {
         var go = new GameObject("Body") { Tag = tag };
-        return go.AddComponent<Probe>();
+        return go.AddComponent<BoxCollider>();
     }
 
     [Fact]

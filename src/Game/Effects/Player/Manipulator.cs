@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 
 namespace Game.Effects;
 
@@ -122,7 +123,7 @@ public class Manipulator : Behaviour
     public float GetRLifeTime()
     {
         if (!(LifeTime > 0f)) return 1f;
-        return Math.Clamp(Timer / LifeTime, 0f, 1f);
+        return Math.Clamp(Timer.Remap(0f, LifeTime, 0f, 1f), 0f, 1f);
     }
 
     public float GetTime() => Timer;
