@@ -52,8 +52,11 @@ public sealed class GameHost : IDisposable
     /// <summary>Loads a scene now (used to enter the first scene before any frame runs).</summary>
     public void LoadScene(int buildIndex)
     {
+        if (HasQuit) return;
         runtime.Scenes.RequestLoad(buildIndex);
         runtime.Scenes.RunPendingLoad();
+        // As at the end of a frame: what the new scene's Awake destroyed is gone before the first frame.
+        runtime.Destroyer.Flush();
     }
 
     public void SetScreenSize(int width, int height) => Screen.Set(width, height);
@@ -65,7 +68,8 @@ public sealed class GameHost : IDisposable
         var clock = runtime.Clock;
         var life = runtime.Lifecycle;
         clock.BeginFrame(unscaledDelta);
-        runtime.InputSource.Poll(runtime.InputNow);
+        try { runtime.InputSource.Poll(runtime.InputNow); }
+        catch (Exception ex) { Log.Exception(ex); }
 
         MainThreadDispatcher.Drain();
         life.RunStarts();

@@ -28,8 +28,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>A drag from one point to another over the given number of frames, released on the last.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 6)
     {
+        frames = Math.Max(2, frames);
         PointerDown(from);
-        for (int i = 1; i < frames; i++) PointerMove(Vector2.Lerp(from, to, i / (float)frames));
+        for (int i = 1; i < frames - 1; i++) PointerMove(Vector2.Lerp(from, to, i / (float)(frames - 1)));
         PointerUp(to);
     }
 

@@ -26,6 +26,12 @@ public abstract class Behaviour : Component
         if (routine is not null) EngineRuntime.Current.Routines.Stop(routine);
     }
 
+    /// <summary>Stops the routine this component started with exactly this enumerator.</summary>
+    public void StopCoroutine(IEnumerator? routine)
+    {
+        if (routine is not null) EngineRuntime.Current.Routines.Stop(this, routine);
+    }
+
     public void StopAllCoroutines() => EngineRuntime.Current.Routines.StopAll(this);
 
     /// <summary>Calls the named method of this component after <paramref name="delay"/> scaled seconds.</summary>
@@ -35,7 +41,11 @@ public abstract class Behaviour : Component
     /// <summary>Calls the named method after <paramref name="delay"/>, then every <paramref name="repeatRate"/> scaled seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float repeatRate)
     {
-        if (repeatRate <= 0f) throw new ArgumentOutOfRangeException(nameof(repeatRate), "repeat rate must be positive");
+        if (!(repeatRate > 0f))
+        {
+            Log.Error($"InvokeRepeating of {GetType().Name}.{methodName}: the repeat rate must be above 0 (was {repeatRate.ToString(System.Globalization.CultureInfo.InvariantCulture)}).");
+            return;
+        }
         EngineRuntime.Current.Invokes.Add(this, methodName, delay, repeatRate);
     }
 

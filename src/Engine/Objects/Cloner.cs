@@ -26,12 +26,19 @@ internal static class Cloner
         var runtime = EngineRuntime.Current;
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         runtime.Lifecycle.Suspended++;
-        GameObject cloneRoot;
+        GameObject? cloneRoot = null;
         try
         {
             cloneRoot = CopyTree(sourceRoot, parent, map);
             cloneRoot.Name = sourceRoot.Name + "(Clone)";
             var t = cloneRoot.Transform;
+            if (parent is null && position is null && rotation is null && sourceRoot.Transform.Parent is not null)
+            {
+                // A copy of a child made at the root keeps the original's world pose.
+                t.LocalPosition = sourceRoot.Transform.Position;
+                t.LocalRotation = sourceRoot.Transform.Rotation;
+                t.LocalScale = sourceRoot.Transform.LossyScale;
+            }
             if (position is Vector3 p) t.Position = p;
             if (rotation is Quaternion r) t.Rotation = r;
             foreach (var pair in map)
@@ -46,11 +53,11 @@ internal static class Cloner
         }
         finally
         {
+            if (cloneRoot is not null) cloneRoot.copying = false;
             runtime.Lifecycle.Suspended--;
         }
 
-        if (runtime.Lifecycle.Suspended == 0 && cloneRoot.ActiveInHierarchy && cloneRoot.scene is { IsBuilding: false })
-            runtime.Lifecycle.Activate(cloneRoot);
+        runtime.Lifecycle.CopyFinished(cloneRoot);
 
         if (original is GameObject) return (T)(EngineObject)cloneRoot;
         return (T)map[original];
@@ -65,6 +72,7 @@ internal static class Cloner
             Layer = source.Layer,
         };
         copy.SetActiveSelfRaw(source.ActiveSelf);
+        if (parent is null || !parent.GameObject.copying) copy.copying = true;
         transform.CopyPoseFrom(source.Transform);
         map[source] = copy;
         map[source.Transform] = transform;

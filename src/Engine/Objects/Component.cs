@@ -19,9 +19,18 @@ namespace Engine;
 ///   OnDisable    each time it stops being active and enabled (deactivation, disabling,
 ///                destruction, scene unload).
 ///   OnDestroy    once, when the deferred destroy runs at the end of the frame (only for
-///                components that awoke).
+///                components that awoke). From the Destroy call on, the component gets no
+///                OnEnable, Start, per-frame, routine or delayed callbacks; OnDisable (if it
+///                was enabled) and OnDestroy still run when the destroy is carried out. The
+///                alive test fails only after that. A copy that destroys itself in Awake thus
+///                runs its Awake and its OnDestroy and nothing in between.
 ///   OnApplicationQuit  when the host quits, before anything is disabled or destroyed.
 /// Components of templates get no callbacks at all: they are read, and copied by Instantiate.
+/// A copy made by Instantiate awakes and enables before Instantiate returns (inside a scene
+/// builder: with the scene's other objects, in creation order) and starts in the next frame.
+/// Routines and delayed calls (see Behaviour) resume after Update; routines end when the
+/// object is deactivated or the component destroyed, not when only the component is disabled.
+/// Where each callback falls within a frame is listed at the top of GameHost.
 /// </summary>
 public abstract class Component : EngineObject
 {
@@ -32,7 +41,15 @@ public abstract class Component : EngineObject
     internal bool live;      // OnEnable ran and OnDisable has not
     internal bool started;
     internal bool startQueued;
+    internal bool doomed;    // Destroy was requested; the deferred destroy has not run yet
     internal CallbackMask callbacks;
+
+    /// <summary>
+    /// True while the engine may call this component: enabled, its object active, and no
+    /// destroy requested. Engine systems (physics contacts, animator events) check it before
+    /// calling a component.
+    /// </summary>
+    internal bool ReceivesCallbacks => live && !doomed;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a game object");
 
@@ -96,7 +113,7 @@ public abstract class Component : EngineObject
 
     internal void ResetEngineState()
     {
-        awoken = live = started = startQueued = false;
+        awoken = live = started = startQueued = doomed = false;
         gameObject = null;
         IsDestroyed = false;
         AssignNewInstanceId();

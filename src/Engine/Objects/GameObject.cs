@@ -14,6 +14,8 @@ public sealed class GameObject : EngineObject
     internal Scene? scene;
     internal bool isTemplate;
     internal bool destroyQueued;
+    internal Scene? bornIn;  // the scene whose builder made it: it awakes with that scene's objects
+    internal bool copying;   // being filled in by Instantiate: callbacks wait until the copy is complete
 
     public GameObject(string name = "GameObject", Transform? parent = null)
         : this(name, parent, new Transform()) { }
@@ -24,6 +26,7 @@ public sealed class GameObject : EngineObject
         Transform = transform;
         transform.Attach(this);
         components.Add(transform);
+        var scenes = EngineRuntime.Current.Scenes;
         if (parent is not null)
         {
             isTemplate = parent.GameObject.isTemplate;
@@ -33,9 +36,10 @@ public sealed class GameObject : EngineObject
         }
         else
         {
-            scene = EngineRuntime.Current.Scenes.SceneForNewObjects;
+            scene = scenes.SceneForNewObjects;
             scene?.Register(this);
         }
+        if (!isTemplate) scenes.NoteCreated(this);
     }
 
     /// <summary>A template: kept out of every scene, read and copied, never called back.</summary>
@@ -119,6 +123,7 @@ public sealed class GameObject : EngineObject
     internal void AddComponentDeferred(Component component)
     {
         component.Attach(this);
+        if (destroyQueued) component.doomed = true;
         component.callbacks = CallbackMaskCache.For(component.GetType());
         components.Add(component);
     }

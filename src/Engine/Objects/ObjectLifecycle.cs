@@ -11,17 +11,43 @@ internal sealed class ObjectLifecycle
     readonly CallbackList updateList = new(CallbackMask.Update);
     readonly CallbackList lateList = new(CallbackMask.LateUpdate);
     readonly List<Component> startQueue = new();
-    readonly List<GameObject> scratch = new();
     EngineRuntime runtime = null!;
 
-    /// <summary>While above zero, new components wait (a scene being built, an object being copied).</summary>
+    /// <summary>Copies in progress; while above zero, objects of a copy (flagged <c>copying</c>) wait.</summary>
     public int Suspended;
+
+    readonly List<GameObject> pendingCopies = new();
 
     public void Bind(EngineRuntime owner) => runtime = owner;
 
     public int LiveUpdateCount => updateList.Count;
 
-    bool Deferred(GameObject go) => go.isTemplate || Suspended > 0 || (go.scene is not null && go.scene.IsBuilding);
+    bool Deferred(GameObject go) => go.isTemplate || (go.bornIn is { IsBuilding: true }) || (Suspended > 0 && InCopy(go));
+
+    static bool InCopy(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.copying) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// A finished copy awakes once no copy is in progress (a copy made inside another copy's
+    /// OnCloned waits for the outer one), unless it sits in a scene still being built, which
+    /// awakes its objects itself.
+    /// </summary>
+    public void CopyFinished(GameObject root)
+    {
+        pendingCopies.Add(root);
+        if (Suspended > 0) return;
+        for (int i = 0; i < pendingCopies.Count; i++)
+        {
+            var go = pendingCopies[i];
+            if (go.IsDestroyed || !go.ActiveInHierarchy || Deferred(go)) continue;
+            Activate(go);
+        }
+        pendingCopies.Clear();
+    }
 
     public void OnComponentAdded(Component c)
     {
@@ -62,6 +88,9 @@ internal sealed class ObjectLifecycle
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
+            // A callback of this pass may deactivate or destroy the object: the rest then
+            // waits for the next activation.
+            if (go.IsDestroyed || !go.ActiveInHierarchy) return;
             var c = comps[i];
             if (c.IsDestroyed) continue;
             if (!c.awoken) Awake(c);
@@ -105,6 +134,7 @@ internal sealed class ObjectLifecycle
 
     void Enable(Component c)
     {
+        if (c.doomed) return; // a destroy was requested: no more callbacks but OnDestroy
         c.live = true;
         fixedList.Add(c);
         updateList.Add(c);
@@ -130,7 +160,7 @@ internal sealed class ObjectLifecycle
         {
             var c = startQueue[i];
             c.startQueued = false;
-            if (!c.live || c.started || c.IsDestroyed) continue;
+            if (!c.live || c.started || c.IsDestroyed || c.doomed) continue;
             c.started = true;
             Guard(c, static x => x.Start());
         }
@@ -225,7 +255,7 @@ internal sealed class ObjectLifecycle
             {
                 var c = items[i];
                 if (!c.live) { stale = true; continue; }
-                if (!c.started) continue;
+                if (!c.started || c.doomed) continue;
                 try { call(c); }
                 catch (Exception ex) { Log.Exception(ex); }
             }

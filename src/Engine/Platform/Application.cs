@@ -10,6 +10,9 @@ public static class Application
 
     public static bool VSync { get => Runtime.VSync; set => Runtime.VSync = value; }
 
+    /// <summary>How many lights may light a pixel; a quality setting the boot scene sets once.</summary>
+    public static int PixelLightCount { get => Runtime.PixelLightCount; set => Runtime.PixelLightCount = Math.Max(0, value); }
+
     public static string Version => Runtime.Options.Version;
 
     public static bool IsDebugBuild => Runtime.Options.DebugBuild;
@@ -35,6 +38,23 @@ public static class Screen
 {
     public static int Width => EngineRuntime.Current.ScreenWidth;
     public static int Height => EngineRuntime.Current.ScreenHeight;
+
+    public static bool FullScreen => EngineRuntime.Current.FullScreen;
+
+    /// <summary>
+    /// Asks for a render resolution. The size is what Width and Height report from now on; a
+    /// window host scales its drawing to it. Sizes below 1 pixel are refused with a log line.
+    /// </summary>
+    public static void SetResolution(int width, int height, bool fullScreen)
+    {
+        if (width < 1 || height < 1)
+        {
+            Log.Warning($"Screen.SetResolution: {width}x{height} is not a size; the resolution stays {Width}x{Height}.");
+            return;
+        }
+        Set(width, height);
+        EngineRuntime.Current.FullScreen = fullScreen;
+    }
 
     internal static void Set(int width, int height)
     {

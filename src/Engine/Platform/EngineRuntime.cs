@@ -24,6 +24,8 @@ internal sealed class EngineRuntime
     public System.Random Random;
     public int TargetFrameRate = -1;
     public bool VSync = true;
+    public int PixelLightCount = 4;
+    public bool FullScreen;
     public bool QuitRequested;
     public bool IsQuitting;
     public int ScreenWidth;

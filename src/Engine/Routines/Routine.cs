@@ -13,8 +13,15 @@ public sealed class Routine
     internal bool ShortWait;
     internal Func<bool>? Condition;
     internal Routine? Awaited;
+    internal List<Routine>? Waiters;
 
-    internal Routine(Behaviour owner) => Owner = owner;
+    internal readonly IEnumerator Body;
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        Body = body;
+    }
 
     public bool IsDone { get; internal set; }
 }

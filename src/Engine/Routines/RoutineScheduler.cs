@@ -12,7 +12,7 @@ internal sealed class RoutineScheduler(EngineClock clock)
 
     public Routine Start(Behaviour owner, IEnumerator body)
     {
-        var routine = new Routine(owner);
+        var routine = new Routine(owner, body);
         routine.Stack.Push(body);
         Advance(routine);
         if (!routine.IsDone) routines.Add(routine);
@@ -23,6 +23,16 @@ internal sealed class RoutineScheduler(EngineClock clock)
     {
         routine.IsDone = true;
         anyDone = true;
+    }
+
+    /// <summary>Stops the owner's routine that was started with this enumerator.</summary>
+    public void Stop(Behaviour owner, IEnumerator body)
+    {
+        for (int i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (r.Owner == owner && !r.IsDone && ReferenceEquals(r.Body, body)) { r.IsDone = true; anyDone = true; }
+        }
     }
 
     public void StopAll(Behaviour owner)
@@ -45,7 +55,7 @@ internal sealed class RoutineScheduler(EngineClock clock)
         for (int i = 0; i < count; i++)
         {
             var r = routines[i];
-            if (r.IsDone || !Ready(r, frame, fixedPhase, endOfFrame)) continue;
+            if (r.IsDone || r.Owner.doomed || !Ready(r, frame, fixedPhase, endOfFrame)) continue;
             Advance(r);
         }
         if (anyDone) Compact();
@@ -103,10 +113,16 @@ internal sealed class RoutineScheduler(EngineClock clock)
         }
     }
 
+    /// <summary>Ends a routine that ran to its end (or threw); routines waiting for it go on at once.</summary>
     void Finish(Routine r)
     {
         r.IsDone = true;
         anyDone = true;
+        if (r.Waiters is not { } waiters) return;
+        r.Waiters = null;
+        foreach (var waiter in waiters)
+            if (!waiter.IsDone && waiter.Kind == WaitKind.Routine && waiter.Awaited == r && !waiter.Owner.doomed)
+                Advance(waiter);
     }
 
     /// <summary>Sets up the wait for a yielded value; false when the routine should go on at once.</summary>
@@ -122,7 +138,7 @@ internal sealed class RoutineScheduler(EngineClock clock)
             case WaitForSeconds w:
                 r.Kind = WaitKind.ScaledSeconds;
                 r.Due = clock.ScaledTimeDouble + w.Seconds;
-                r.ShortWait = w.Seconds <= clock.DeltaTime;
+                r.ShortWait = w.Seconds <= clock.CurrentDelta;
                 return true;
             case WaitForSecondsRealtime w:
                 r.Kind = WaitKind.RealSeconds;
@@ -147,6 +163,7 @@ internal sealed class RoutineScheduler(EngineClock clock)
                 if (other.IsDone) return false;
                 r.Kind = WaitKind.Routine;
                 r.Awaited = other;
+                (other.Waiters ??= new List<Routine>()).Add(r);
                 r.MinFrame = clock.FrameCount; // may resume in this frame's pass once the other ends
                 return true;
             case IEnumerator nested:

@@ -15,6 +15,17 @@ internal sealed class SceneRegistry(ObjectLifecycle lifecycle)
 
     public Scene? SceneForNewObjects => building ?? Active;
 
+    // Objects the current builder made, in creation order, wherever they went since (an object
+    // marked to survive loads during the build still awakes with its scene).
+    readonly List<GameObject> built = new();
+
+    public void NoteCreated(GameObject go)
+    {
+        if (building is null) return;
+        go.bornIn = building;
+        built.Add(go);
+    }
+
     public void Register(int index, string name, Action<Scene> build) => builders[index] = (name, build);
 
     public void RequestLoad(int index)
@@ -80,6 +91,7 @@ internal sealed class SceneRegistry(ObjectLifecycle lifecycle)
         var (name, build) = builders[index];
         var scene = new Scene(index, name) { IsBuilding = true };
         building = scene;
+        built.Clear();
         try { build(scene); }
         catch (Exception ex) { Log.Exception(ex); }
         finally
@@ -90,32 +102,45 @@ internal sealed class SceneRegistry(ObjectLifecycle lifecycle)
         Active = scene;
         scene.IsLoaded = true;
 
-        foreach (var go in scene.Objects.ToList())
+        var created = built.ToArray();
+        built.Clear();
+        foreach (var go in created)
             if (!go.IsDestroyed && go.ActiveInHierarchy) lifecycle.AwakeAndEnable(go);
 
-        SceneLoaded?.Invoke(scene);
+        if (SceneLoaded is { } handlers)
+            foreach (var handler in handlers.GetInvocationList())
+            {
+                try { ((Action<Scene>)handler)(scene); }
+                catch (Exception ex) { Log.Exception(ex); }
+            }
     }
 
     void UnloadScene(Scene scene)
     {
-        var roots = scene.GetRootGameObjects();
-        foreach (var go in roots)
-            if (!go.IsDestroyed && go.ActiveInHierarchy) lifecycle.OnHierarchyActiveChanged(go, active: false);
-        foreach (var go in roots) lifecycle.DestroyObject(go);
+        DisableThenDestroy([scene]);
         scene.IsLoaded = false;
     }
 
     /// <summary>Quit: every scene goes, the persistent one included.</summary>
-    public void UnloadAll()
+    public void UnloadAll() => DisableThenDestroy([Active, Persistent]);
+
+    /// <summary>
+    /// Every object of the scenes is disabled first, then all are destroyed. Objects that
+    /// OnDisable or OnDestroy create meanwhile land in the same scenes and go in another pass,
+    /// so nothing is left behind in a scene that is gone.
+    /// </summary>
+    void DisableThenDestroy(Scene[] scenes)
     {
-        foreach (var scene in new[] { Active, Persistent })
+        for (int pass = 0; pass < 16; pass++)
         {
-            var roots = scene.GetRootGameObjects();
+            var roots = new List<GameObject>();
+            foreach (var scene in scenes) roots.AddRange(scene.GetRootGameObjects());
+            if (roots.Count == 0) return;
             foreach (var go in roots)
                 if (!go.IsDestroyed && go.ActiveInHierarchy) lifecycle.OnHierarchyActiveChanged(go, active: false);
+            foreach (var go in roots) lifecycle.DestroyObject(go);
         }
-        foreach (var scene in new[] { Active, Persistent })
-            foreach (var go in scene.GetRootGameObjects()) lifecycle.DestroyObject(go);
+        Log.Error("Objects kept being created while their scene was unloaded; the rest were left.");
     }
 
     public IEnumerable<GameObject> AllObjects()

@@ -6,7 +6,13 @@ namespace Engine;
 /// </summary>
 public abstract class DataAsset
 {
+    // Negative, so that asset ids never meet the scene objects' positive ones.
+    protected DataAsset() => InstanceId = ObjectIds.NextNegative();
+
     public string Name { get; set; } = "";
+
+    /// <summary>Unique per process; stored references to the asset are written with it and mean nothing in a later run.</summary>
+    public int InstanceId { get; }
 
     public override string ToString() => Name;
 }

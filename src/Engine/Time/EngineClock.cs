@@ -35,13 +35,20 @@ internal sealed class EngineClock
         set => fixedDelta = float.IsFinite(value) ? MathF.Max(0f, value) : DefaultFixedDelta;
     }
 
+    /// <summary>The delta a callback sees as Time.DeltaTime: the fixed delta inside a fixed step, else the frame's scaled delta.</summary>
+    public float CurrentDelta => InFixedStep ? fixedDelta : DeltaTime;
+
+    /// <summary>
+    /// Starts a frame of the given real duration. Real time runs as given; the scaled clock
+    /// takes the delta clamped to <see cref="MaximumDeltaTime"/>, so a stall does not replay
+    /// seconds of game time.
+    /// </summary>
     public void BeginFrame(float unscaledDelta)
     {
         if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f) unscaledDelta = 0f;
-        unscaledDelta = MathF.Min(unscaledDelta, MaximumDeltaTime);
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * timeScale;
+        DeltaTime = MathF.Min(unscaledDelta, MaximumDeltaTime) * timeScale;
         UnscaledTimeDouble += unscaledDelta;
         ScaledTimeDouble += DeltaTime;
         Accumulator += DeltaTime;

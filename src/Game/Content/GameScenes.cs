@@ -10,7 +10,7 @@ public static class GameScenes
 
     public static void Register(GameHost host)
     {
-        host.RegisterScene(Boot, "Boot", _ => { });
-        host.RegisterScene(Level, "Level", _ => { });
+        host.RegisterScene(Boot, "Boot", BootScene.Build);
+        host.RegisterScene(Level, "Level", LevelScene.Build);
     }
 }

@@ -26,7 +26,8 @@ public sealed class GameHarness : IDisposable
             DebugBuild = debugBuild,
             AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
         });
-        Log.Subscribe(e => Logs.Add(e));
+        // Worker threads (the slicer, the ad stand-in) may log too.
+        Log.Subscribe(e => { lock (Logs) Logs.Add(e); });
     }
 
     public GameHost Host { get; }
@@ -35,7 +36,10 @@ public sealed class GameHarness : IDisposable
     public ManualWallClock Clock { get; }
     public List<LogEntry> Logs { get; } = new();
 
-    public IEnumerable<string> LogTexts => Logs.Select(l => l.Text);
+    public IEnumerable<string> LogTexts
+    {
+        get { lock (Logs) return Logs.Select(l => l.Text).ToList(); }
+    }
 
     /// <summary>Registers the game's scenes and enters the given one.</summary>
     public GameHarness Boot(int scene = GameScenes.Boot)

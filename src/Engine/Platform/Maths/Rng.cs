@@ -62,7 +62,20 @@ public static class Rng
         }
     }
 
-    public static Quaternion Rotation => Quaternion.Normalize(new Quaternion(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f)) is var q && q.LengthSquared() > 1e-6f ? q : Quaternion.Identity);
+    /// <summary>A uniformly distributed rotation.</summary>
+    public static Quaternion Rotation
+    {
+        get
+        {
+            // Normalising points of the 4D ball (not of the cube) keeps every rotation equally likely.
+            while (true)
+            {
+                var q = new Quaternion(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+                float sqr = q.LengthSquared();
+                if (sqr > 1e-6f && sqr <= 1f) return Quaternion.Normalize(q);
+            }
+        }
+    }
 
     /// <summary>Reseeds the process's random source.</summary>
     public static void InitState(int seed) => EngineRuntime.Current.Random = new System.Random(seed);

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+
+namespace Game.Benchmarks;
+
+/// <summary>Collects the benchmarks, runs the chosen ones and prints their figures.</summary>
+public static class Runner
+{
+    public static IReadOnlyList<Benchmark> All()
+    {
+        var list = new List<Benchmark>();
+        foreach (var type in typeof(Runner).Assembly.GetTypes())
+            foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                if (method.GetCustomAttribute<BenchmarkSourceAttribute>() is not null
+                    && method.Invoke(null, null) is IEnumerable<Benchmark> found)
+                    list.AddRange(found);
+        list.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
+        return list;
+    }
+
+    public sealed record Result(string Name, double MeanMicroseconds, double P50Microseconds, double P99Microseconds, double BytesPerFrame, int Frames);
+
+    public static Result Measure(Benchmark benchmark)
+    {
+        var run = benchmark.Setup();
+        try
+        {
+            for (int i = 0; i < benchmark.WarmupFrames; i++) run.Frame();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+
+            int n = benchmark.MeasuredFrames;
+            var ticks = new long[n];
+            long allocated = 0;
+            for (int i = 0; i < n; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                run.Frame();
+                long end = Stopwatch.GetTimestamp();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                ticks[i] = end - start;
+            }
+            Array.Sort(ticks);
+            double toMicro = 1e6 / Stopwatch.Frequency;
+            double mean = ticks.Average() * toMicro;
+            return new Result(benchmark.Name, mean, ticks[n / 2] * toMicro, ticks[Math.Min(n - 1, (int)(n * 0.99))] * toMicro, allocated / (double)n, n);
+        }
+        finally
+        {
+            run.Owner?.Dispose();
+        }
+    }
+
+    public static string Format(Benchmark b, Result r)
+    {
+        var c = CultureInfo.InvariantCulture;
+        string target = "";
+        if (b.TargetMeanMicroseconds is double t)
+            target += string.Format(c, "  [mean target < {0} us: {1}]", t, r.MeanMicroseconds < t ? "met" : "MISSED");
+        if (b.TargetBytesPerFrame is long bytes)
+            target += string.Format(c, "  [alloc target <= {0} B: {1}]", bytes, r.BytesPerFrame <= bytes ? "met" : "MISSED");
+        return string.Format(c, "{0,-32} mean {1,9:F2} us   p50 {2,9:F2} us   p99 {3,9:F2} us   alloc {4,9:F1} B/frame   ({5} frames){6}",
+            r.Name, r.MeanMicroseconds, r.P50Microseconds, r.P99Microseconds, r.BytesPerFrame, r.Frames, target);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum JsonKind { Null, Bool, Number, String, Array, Object }

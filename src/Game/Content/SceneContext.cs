@@ -1,0 +1,24 @@
+using Engine;
+using Game.Core;
+
+namespace Game.Content;
+
+/// <summary>What a scene builder has made so far, for the builder steps that come after it.</summary>
+public class SceneContext(Scene scene)
+{
+    public Scene Scene { get; } = scene;
+    public Settings Settings { get; internal set; } = null!;
+    public Configs Configs { get; internal set; } = null!;
+    public Msg Bus { get; internal set; } = null!;
+}
+
+/// <summary>The level scene's builder state: the core objects every later step may wire to.</summary>
+public sealed class LevelSceneContext(Scene scene) : SceneContext(scene)
+{
+    public GamePrefab.GameManager GameManager { get; internal set; } = null!;
+    public TimeMaster TimeMaster { get; internal set; } = null!;
+    public DifficultyManager DifficultyManager { get; internal set; } = null!;
+
+    /// <summary>The start-up queue: steps added here run one after another, one frame after the scene starts.</summary>
+    public QueueWorker StartupQueue { get; internal set; } = null!;
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Core;
+
+/// <summary>
+/// A rotation blend: the two rotations mixed component by component and normalised (cheaper
+/// than a spherical blend and close to it for the small turns it animates). The eased progress
+/// is clamped to 0..1.
+/// </summary>
+[Serializable]
+public class QuaternionLerp
+{
+    public Quaternion From = Quaternion.Identity;
+    public Quaternion To = Quaternion.Identity;
+    public AnimationCurve Curve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+    public LerpTimer Timer = new();
+
+    public void Start() => Timer.Start();
+
+    public void Start(Action onFinished) => Timer.Start(onFinished);
+
+    public void Start(Quaternion from, Quaternion to)
+    {
+        SetValues(from, to);
+        Start();
+    }
+
+    public void Start(Quaternion from, Quaternion to, Action onFinished)
+    {
+        SetValues(from, to);
+        Start(onFinished);
+    }
+
+    public void SetValues(Quaternion from, Quaternion to)
+    {
+        From = from;
+        To = to;
+    }
+
+    // The points are taken before the timer is read: a completion callback that starts the next leg
+    // (new points) must not make this read jump to the new leg's end.
+    public Quaternion GetValue()
+    {
+        Quaternion from = From, to = To;
+        float p = Math.Clamp(Bezier.Ease(Curve, Timer.Value), 0f, 1f);
+        var mixed = new Quaternion(
+            from.X + (to.X - from.X) * p,
+            from.Y + (to.Y - from.Y) * p,
+            from.Z + (to.Z - from.Z) * p,
+            from.W + (to.W - from.W) * p);
+        float length = mixed.Length();
+        // Opposite signs of one rotation cancel half way; there is no direction to normalise then.
+        return length > 1e-6f ? Quaternion.Normalize(mixed) : (p < 0.5f ? from : to);
+    }
+}

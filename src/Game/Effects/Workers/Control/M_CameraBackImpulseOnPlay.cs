@@ -1,0 +1,13 @@
+using Game.Gameplay;
+
+namespace Game.Effects;
+
+/// <summary>Kicks the camera backward when the effect plays.</summary>
+public class M_CameraBackImpulseOnPlay : ManipulatorWorker
+{
+    public M_DataFloat BackDistanceMultiplier = new("BackDistanceMultiplier");
+
+    public override void Play() => CameraImpulse.instance?.ImpulseBackward(BackDistanceMultiplier.value);
+
+    public override List<M_Data> GetFields() => new() { BackDistanceMultiplier };
+}

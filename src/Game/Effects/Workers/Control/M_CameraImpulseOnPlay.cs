@@ -1,0 +1,9 @@
+using Game.Gameplay;
+
+namespace Game.Effects;
+
+/// <summary>Kicks the camera once when the effect plays.</summary>
+public class M_CameraImpulseOnPlay : ManipulatorWorker
+{
+    public override void Play() => CameraImpulse.instance?.Impulse(1f);
+}

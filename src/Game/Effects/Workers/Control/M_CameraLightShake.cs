@@ -1,0 +1,8 @@
+using Game.Gameplay;
+
+namespace Game.Effects;
+
+public class M_CameraLightShake : ManipulatorWorker
+{
+    public override void Play() => CameraShaker.LightShake();
+}

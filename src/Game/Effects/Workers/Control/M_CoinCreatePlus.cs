@@ -1,0 +1,14 @@
+using Game.Rewards;
+
+namespace Game.Effects;
+
+/// <summary>Launches a number of one-cash tokens from the target when the effect plays.</summary>
+public class M_CoinCreatePlus : M_TransformBase
+{
+    public int NumberOfCoins = 1;
+
+    public override void Play()
+    {
+        for (int i = 0; i < NumberOfCoins; i++) PlusSystem.CreateAPlusWorld(ManipulatedTransform.Position, 1);
+    }
+}

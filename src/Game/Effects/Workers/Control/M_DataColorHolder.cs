@@ -1,0 +1,9 @@
+namespace Game.Effects;
+
+/// <summary>Only holds a value in the player's table, for code to read or share.</summary>
+public class M_DataColorHolder : ManipulatorWorker
+{
+    public M_DataColor HeldValue = new("HeldValue");
+
+    public override List<M_Data> GetFields() => new() { HeldValue };
+}

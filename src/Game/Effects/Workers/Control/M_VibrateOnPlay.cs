@@ -1,0 +1,10 @@
+using Game.Gameplay;
+
+namespace Game.Effects;
+
+public class M_VibrateOnPlay : ManipulatorWorker
+{
+    public long Vibration;
+
+    public override void Play() => Vibrator.Vibrate(Vibration);
+}

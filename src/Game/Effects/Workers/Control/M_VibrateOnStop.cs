@@ -1,0 +1,10 @@
+using Game.Gameplay;
+
+namespace Game.Effects;
+
+public class M_VibrateOnStop : ManipulatorWorker
+{
+    public long Vibration;
+
+    public override void Stop() => Vibrator.Vibrate(Vibration);
+}

@@ -1,0 +1,7 @@
+namespace Game.Rewards;
+
+/// <summary>The currencies.</summary>
+public enum ResourceType
+{
+    Cash = 0,
+}

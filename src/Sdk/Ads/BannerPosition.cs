@@ -1,0 +1,3 @@
+namespace Sdk;
+
+public enum BannerPosition { TopCenter, BottomCenter }

@@ -1,0 +1,3 @@
+namespace Sdk;
+
+public enum AnalyticsCall { Initialize, Design, Progression, Ad, CustomDimension01 }

@@ -1,0 +1,3 @@
+namespace Sdk;
+
+public enum ProgressionStatus { Undefined = 0, Start = 1, Complete = 2, Fail = 3 }

@@ -1,0 +1,3 @@
+namespace Sdk;
+
+public enum AttributionLogLevel { Verbose, Debug, Info, Warn, Error, Assert, Suppress }

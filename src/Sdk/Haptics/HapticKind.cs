@@ -1,0 +1,3 @@
+namespace Sdk;
+
+public enum HapticKind { Vibrate, Pattern, Impact, Cancel }

@@ -1,0 +1,4 @@
+namespace Sdk;
+
+/// <summary>The iOS impact feedback styles.</summary>
+public enum ImpactStyle { Light, Medium, Heavy, Rigid, Soft }

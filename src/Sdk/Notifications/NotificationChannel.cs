@@ -1,0 +1,3 @@
+namespace Sdk;
+
+public sealed record NotificationChannel(string Id, string Name, string Description, int Importance = NotificationImportance.Default);

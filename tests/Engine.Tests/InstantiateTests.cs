@@ -1,0 +1,209 @@
+using System.Numerics;
+using Engine.Tests.Support;
+
+namespace Engine.Tests;
+
+public class InstantiateTests
+{
+    sealed class Tuning : DataAsset { public float Speed = 3f; }
+
+    [Serializable]
+    public sealed class Settings
+    {
+        public int Count;
+        public GameObject? Target;
+    }
+
+    sealed class Holder : Probe
+    {
+        public GameObject? Child;
+        public Probe? ChildProbe;
+        public Transform? Self;
+        public GameObject? Outside;
+        public List<GameObject> Many = new();
+        public GameObject[] Array = [];
+        public Settings Nested = new();
+        public Tuning? Asset;
+        public Action? Callback;
+        [NonSerialized] public int RunTimeState = 5;
+        public int Plain;
+        public int SeenInAwake = -1;
+
+        protected internal override void Awake()
+        {
+            base.Awake();
+            SeenInAwake = Plain;
+        }
+    }
+
+    [Fact]
+    public void References_inside_the_copied_tree_point_at_the_copies_and_the_rest_is_shared_or_copied()
+    {
+        using var w = new World();
+        var outside = new GameObject("outside");
+        var template = GameObject.CreateTemplate("Item");
+        var holder = w.Attach<Holder>(template, "h");
+        var child = new GameObject("Child", template.Transform);
+        var childProbe = w.Attach(child, "c");
+        var asset = new Tuning { Name = "tuning" };
+        holder.Child = child;
+        holder.ChildProbe = childProbe;
+        holder.Self = template.Transform;
+        holder.Outside = outside;
+        holder.Many = [child, outside];
+        holder.Array = [child];
+        holder.Nested = new Settings { Count = 4, Target = child };
+        holder.Asset = asset;
+        holder.Callback = () => { };
+        holder.RunTimeState = 99;
+        holder.Plain = 7;
+
+        var copy = EngineObject.Instantiate(template);
+        var h = copy.GetComponent<Holder>()!;
+        var copiedChild = copy.Transform.GetChild(0).GameObject;
+
+        Assert.Equal("Item(Clone)", copy.Name);
+        Assert.Equal("Child", copiedChild.Name);
+        Assert.Same(copiedChild, h.Child);
+        Assert.Same(copiedChild.GetComponent<Probe>(), h.ChildProbe);
+        Assert.Same(copy.Transform, h.Self);
+        Assert.Same(outside, h.Outside);
+        Assert.Equal([copiedChild, outside], h.Many);
+        Assert.NotSame(holder.Many, h.Many);
+        Assert.Equal([child, outside], holder.Many); // the original is untouched
+        Assert.Same(copiedChild, Assert.Single(h.Array));
+        Assert.NotSame(holder.Nested, h.Nested);
+        Assert.Equal(4, h.Nested.Count);
+        Assert.Same(copiedChild, h.Nested.Target);
+        Assert.Same(asset, h.Asset);
+        Assert.Null(h.Callback);
+        Assert.Equal(5, h.RunTimeState);
+        Assert.Equal(7, h.SeenInAwake); // fields are copied before the copy awakes
+        Assert.False(template.ActiveInHierarchy);
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.True(h.IsActiveAndEnabled);
+        Assert.NotEqual(holder.InstanceId, h.InstanceId);
+    }
+
+    [Fact]
+    public void Instantiating_a_component_returns_the_copys_component()
+    {
+        using var w = new World();
+        var template = GameObject.CreateTemplate("T");
+        var child = new GameObject("C", template.Transform);
+        var probe = w.Attach(child, "p");
+        var copy = EngineObject.Instantiate(probe);
+        Assert.NotSame(probe, copy);
+        Assert.Equal("C(Clone)", copy.GameObject.Name);
+        Assert.Null(copy.Transform.Parent);
+    }
+
+    public static TheoryData<string> PoseCases => new() { "position and rotation", "position, rotation and parent", "parent alone", "neither" };
+
+    [Theory]
+    [MemberData(nameof(PoseCases))]
+    public void The_copys_pose(string poseCase)
+    {
+        using var w = new World();
+        var template = GameObject.CreateTemplate("T");
+        template.Transform.LocalPosition = new Vector3(1, 2, 3);
+        template.Transform.LocalRotation = Rotations.Euler(0, 45, 0);
+        template.Transform.LocalScale = new Vector3(2, 2, 2);
+        var parent = new GameObject("parent");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        parent.Transform.Rotation = Rotations.Euler(0, 90, 0);
+        var pos = new Vector3(-4, 5, 6);
+        var rot = Rotations.Euler(10, 20, 30);
+
+        GameObject copy = poseCase switch
+        {
+            "position and rotation" => EngineObject.Instantiate(template, pos, rot),
+            "position, rotation and parent" => EngineObject.Instantiate(template, pos, rot, parent.Transform),
+            "parent alone" => EngineObject.Instantiate(template, parent.Transform),
+            _ => EngineObject.Instantiate(template),
+        };
+        var t = copy.Transform;
+        switch (poseCase)
+        {
+            case "position and rotation":
+            case "position, rotation and parent":
+                AssertNear(pos, t.Position);
+                Assert.True(Rotations.Angle(rot, t.Rotation) < 0.01f);
+                Assert.Same(poseCase.Contains("parent") ? parent.Transform : null, t.Parent);
+                break;
+            case "parent alone":
+                Assert.Same(parent.Transform, t.Parent);
+                AssertNear(new Vector3(1, 2, 3), t.LocalPosition);
+                Assert.True(Rotations.Angle(Rotations.Euler(0, 45, 0), t.LocalRotation) < 0.01f);
+                AssertNear(new Vector3(10, 0, 0) + Vector3.Transform(new Vector3(1, 2, 3), parent.Transform.Rotation), t.Position);
+                break;
+            default:
+                Assert.Null(t.Parent);
+                AssertNear(new Vector3(1, 2, 3), t.Position);
+                break;
+        }
+        AssertNear(new Vector3(2, 2, 2), t.LocalScale);
+    }
+
+    [Fact]
+    public void A_copy_of_a_child_made_at_the_root_keeps_the_childs_world_pose()
+    {
+        using var w = new World();
+        var parent = new GameObject("p");
+        parent.Transform.Position = new Vector3(5, 0, 0);
+        parent.Transform.Rotation = Rotations.Euler(0, 90, 0);
+        var child = new GameObject("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+        var copy = EngineObject.Instantiate(child);
+        Assert.Null(copy.Transform.Parent);
+        AssertNear(child.Transform.Position, copy.Transform.Position);
+        Assert.True(Rotations.Angle(child.Transform.Rotation, copy.Transform.Rotation) < 0.01f);
+    }
+
+    [Fact]
+    public void A_copy_of_an_inactive_template_stays_inactive_and_awakes_on_first_activation()
+    {
+        using var w = new World();
+        var template = GameObject.CreateTemplate("T");
+        template.SetActive(false);
+        w.Attach(template, "t");
+        var copy = EngineObject.Instantiate(template);
+        Assert.Empty(w.Journal.Entries);
+        copy.SetActive(true);
+        Assert.Equal("t.Awake t.OnEnable", w.Journal.Take());
+        Assert.False(template.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_copy_made_by_a_scene_builder_awakes_with_the_scene_in_creation_order()
+    {
+        using var w = new World();
+        var template = GameObject.CreateTemplate("T");
+        w.Attach(template, "copy");
+        w.Load(_ =>
+        {
+            w.Probe("first");
+            EngineObject.Instantiate(template);
+            w.Journal.Add("instantiated");
+            w.Probe("last");
+        });
+        Assert.Equal("instantiated first.Awake first.OnEnable copy.Awake copy.OnEnable last.Awake last.OnEnable", w.Journal.Take());
+    }
+
+    [Fact]
+    public void A_copy_can_be_renamed_and_a_second_copy_is_independent()
+    {
+        using var w = new World();
+        var template = GameObject.CreateTemplate("Laser");
+        var a = EngineObject.Instantiate(template);
+        var b = EngineObject.Instantiate(template);
+        a.Name = "Laser 1";
+        Assert.Equal("Laser(Clone)", b.Name);
+        Assert.Equal("Laser", template.Name);
+        a.Transform.Position = Vector3.One;
+        Assert.Equal(Vector3.Zero, b.Transform.Position);
+    }
+
+    static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+}
