@@ -99,7 +99,7 @@ sealed class SceneRenderer : IDisposable
                 else transparent.Add((r, mesh, material, Vector3.Distance(camPos, Vector3.Transform(Sphere(mesh).center, matrix))));
             }
         }
-        FlushOpaque();
+        FlushOpaque(camPos, camera.Transform.Forward);
 
         if (transparent.Count > 0)
         {
@@ -219,10 +219,23 @@ sealed class SceneRenderer : IDisposable
         list.Add(matrix);
     }
 
-    /// <summary>Draws the opaque surfaces, one instanced draw per mesh and material pair (software GL pays per draw).</summary>
-    void FlushOpaque()
+    readonly List<(float depth, Engine.Mesh mesh, Engine.Material material, List<Matrix4x4> list)> groupOrder = new();
+
+    /// <summary>
+    /// Draws the opaque surfaces, one instanced draw per mesh and material pair (software GL
+    /// pays per draw), nearest first so hidden pixels fail the depth test before shading.
+    /// </summary>
+    void FlushOpaque(Vector3 camPos, Vector3 forward)
     {
+        groupOrder.Clear();
         foreach (var ((mesh, material), list) in opaqueGroups)
+        {
+            float Depth(Matrix4x4 m) => Vector3.Dot(m.Translation - camPos, forward);
+            list.Sort((a, b) => Depth(a).CompareTo(Depth(b)));
+            groupOrder.Add((Depth(list[0]), mesh, material, list));
+        }
+        groupOrder.Sort((a, b) => a.depth.CompareTo(b.depth));
+        foreach (var (_, mesh, material, list) in groupOrder)
         {
             if (list.Count == 1 || IsPosed(mesh)) foreach (var m in list) Draw(mesh, m, material);
             else DrawInstanced(mesh, list, material);
