@@ -17,6 +17,7 @@ public sealed class EventSystem : EngineSystem
     readonly List<UiDrawItem> drawList = new();
     readonly PointerEventData data = new();
     readonly List<GameObject> hovered = new();
+    readonly List<GameObject> chain = new();
     Vector2 lastPosition;
     bool hasLastPosition;
     GameObject? selected;
@@ -79,9 +80,10 @@ public sealed class EventSystem : EngineSystem
 
     GameObject? WorldHit(Vector2 pixel)
     {
-        foreach (var system in EngineRuntime.Current.Systems)
+        var systems = EngineRuntime.Current.Systems;
+        for (int i = 0; i < systems.Count; i++)
         {
-            if (system is not IWorldPointerRaycaster caster) continue;
+            if (systems[i] is not IWorldPointerRaycaster caster) continue;
             try
             {
                 if (caster.RaycastScreenPoint(pixel) is { } hit) return hit;
@@ -193,7 +195,7 @@ public sealed class EventSystem : EngineSystem
     void UpdateHover(GameObject? target)
     {
         // Enter and exit reach every object on the path from the root to the hovered one that changed.
-        var chain = new List<GameObject>();
+        chain.Clear();
         for (var t = target?.Transform; t is not null; t = t.Parent) chain.Add(t.GameObject);
         for (int i = hovered.Count - 1; i >= 0; i--)
         {
@@ -210,6 +212,7 @@ public sealed class EventSystem : EngineSystem
             Execute<IPointerEnterHandler>(go, (h, d) => h.OnPointerEnter(d));
         }
         data.PointerEnter = target;
+        chain.Clear();
     }
 
     /// <summary>The object at or above <paramref name="go"/> with an enabled component handling T.</summary>

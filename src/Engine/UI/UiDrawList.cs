@@ -18,17 +18,22 @@ public static class UiDrawList
         return items;
     }
 
+    // Reused between frames (the main thread is the only caller) and emptied after each build.
+    static readonly List<Canvas> canvases = new();
+    static readonly Dictionary<Graphic, Color> tints = new(ReferenceEqualityComparer.Instance);
+    static readonly Comparison<Canvas> canvasOrder = CompareCanvases;
+
     public static void Build(List<UiDrawItem> items)
     {
         items.Clear();
-        var canvases = new List<Canvas>();
+        canvases.Clear();
+        tints.Clear();
         foreach (var c in Canvas.EnabledCanvases)
         {
             if (c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             if (c.IsRootCanvas || c.OverrideSorting) canvases.Add(c);
         }
-        canvases.Sort(CompareCanvases);
-        var tints = new Dictionary<Graphic, Color>(ReferenceEqualityComparer.Instance);
+        if (canvases.Count > 1) canvases.Sort(canvasOrder);
         foreach (var canvas in canvases)
         {
             canvas.RootCanvas.EnsureLayout();
@@ -40,6 +45,8 @@ public static class UiDrawList
                 if (tints.TryGetValue(items[i].Graphic, out var tint))
                     items[i] = items[i] with { Color = items[i].Color * tint };
         }
+        canvases.Clear();
+        tints.Clear();
     }
 
     static void Visit(Transform t, Canvas canvas, float alpha, bool blocks, List<UiDrawItem> items, Dictionary<Graphic, Color> tints, bool isSortingRoot)
