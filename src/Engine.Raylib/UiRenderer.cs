@@ -27,10 +27,23 @@ sealed class UiRenderer
         if (items.Count == 0) return;
         GlState.Reset2D(width, pictureHeight);
         GlState.Culling(false);
+        Engine.Rect? scissor = null;
         foreach (var item in items)
         {
             try
             {
+                if (item.Clip != scissor)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    scissor = item.Clip;
+                    if (scissor is { } c)
+                    {
+                        // The picture's pixels are y up from its bottom edge, as GL's scissor boxes are.
+                        Rlgl.EnableScissorTest();
+                        Rlgl.Scissor((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+                    }
+                    else Rlgl.DisableScissorTest();
+                }
                 var shadow = item.Graphic.GetComponent<SoftShadow>();
                 switch (item.Graphic)
                 {
@@ -42,6 +55,7 @@ sealed class UiRenderer
             catch (Exception ex) { Log.Exception(ex); }
         }
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Rlgl.SetTexture(0);
         GlState.Culling(true);
     }

@@ -82,6 +82,16 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
         Present();
     }
 
+    /// <summary>Leaves whatever half-drawn state a failed frame left behind, so the window still shows the last picture.</summary>
+    public void Recover()
+    {
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+        Rlgl.DisableScissorTest();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+    }
+
     /// <summary>Shows the picture in the window (also used for frames the host did not draw).</summary>
     public void Present()
     {

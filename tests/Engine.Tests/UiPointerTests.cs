@@ -274,6 +274,27 @@ public class UiPointerTests
     }
 
     [Fact]
+    public void A_rect_mask_clips_hits_to_its_box()
+    {
+        Button inside = null!;
+        using var ui = new UiTestScene(build: s =>
+        {
+            var viewport = s.Element("Viewport", size: new(400, 400));
+            viewport.GameObject.AddComponent<RectMask2D>();
+            // A page wider than the viewport: its right part lies outside the mask.
+            inside = MakeButton(s, "Page", new(300, 0), new(600, 200), viewport);
+        });
+        int clicks = 0;
+        inside.OnClick.AddListener(() => clicks++);
+        ui.Tap(Centre + new Vector2(150, 0));
+        Assert.Equal(0, clicks);
+        ui.Tap(Centre + new Vector2(50, 0));
+        Assert.Equal(1, clicks);
+        var item = UiDrawList.Build().Single(i => i.Graphic.Name == "Page");
+        Assert.Equal(new Rect(170, 380, 200, 200), item.Clip);
+    }
+
+    [Fact]
     public void Toggles_flip_on_click_and_a_group_keeps_one_on()
     {
         Toggle a = null!, b = null!;

@@ -79,6 +79,19 @@ public class WindowFeatureTests
         tileMat.MainTextureOffset = new Vector2(0.5f, 0f);
         tile.GetComponent<MeshRenderer>()!.SharedMaterial = tileMat;
 
+        // A masked viewport: the wide white page inside it shows only within the viewport.
+        var canvas = GameObject.CreateUI("Canvas");
+        canvas.AddComponent<Canvas>();
+        var viewport = GameObject.CreateUI("Viewport", canvas.Transform);
+        var vrt = viewport.RectTransform!;
+        vrt.AnchorMin = vrt.AnchorMax = vrt.Pivot = Vector2.Zero;
+        vrt.SizeDelta = new Vector2(200, 200);
+        vrt.AnchoredPosition = new Vector2(40, 1600);
+        viewport.AddComponent<RectMask2D>();
+        var page = GameObject.CreateUI("Page", viewport.Transform);
+        page.RectTransform!.SizeDelta = new Vector2(600, 100);
+        page.AddComponent<Image>().Color = Color.White;
+
         var label = new GameObject("Label").AddComponent<TextMesh>();
         label.Text = "8888";
         label.FontSize = 20;
@@ -127,6 +140,10 @@ public class WindowFeatureTests
         Assert.True(At(-0.5f, 3.0f).R < 0.1f, "shifted checker: lower-left cell black");
         Assert.True(At(0.5f, 3.0f).R > 0.9f, "shifted checker: lower-right cell white");
         Assert.True(At(-0.5f, 4.0f).R > 0.9f, "shifted checker: upper-left cell white");
+
+        // Viewport: pixels 20..120 across, 800..900 up; the page is centred in it, 300 wide.
+        Assert.True(png.GetPixel(70, 850).R > 0.9f, "page inside the mask");
+        Assert.True(png.GetPixel(140, 850).R < 0.2f, $"page clipped outside the mask, got {png.GetPixel(140, 850)}");
 
         int yellow = 0;
         var textAt = cam.WorldToScreenPoint(new Vector3(2.5f, -1.8f, 0f));

@@ -63,7 +63,7 @@ public sealed class EventSystem : EngineSystem
         for (int i = drawList.Count - 1; i >= 0; i--)
         {
             var item = drawList[i];
-            if (item.BlocksRaycasts && item.Graphic.RaycastTarget && item.Graphic.ContainsScreenPoint(pixel)) hits.Add(item.Graphic.GameObject);
+            if (item.Hits(pixel)) hits.Add(item.Graphic.GameObject);
         }
         return hits;
     }
@@ -72,8 +72,7 @@ public sealed class EventSystem : EngineSystem
     {
         for (int i = drawList.Count - 1; i >= 0; i--)
         {
-            var item = drawList[i];
-            if (item.BlocksRaycasts && item.Graphic.RaycastTarget && item.Graphic.ContainsScreenPoint(pixel)) return item.Graphic.GameObject;
+            if (drawList[i].Hits(pixel)) return drawList[i].Graphic.GameObject;
         }
         return null;
     }
