@@ -92,6 +92,17 @@ public class WindowFeatureTests
         page.RectTransform!.SizeDelta = new Vector2(600, 100);
         page.AddComponent<Image>().Color = Color.White;
 
+        // A sliced rounded panel, stretched wide: round corners, solid middle and edges.
+        var panel = GameObject.CreateUI("Panel", canvas.Transform);
+        var prt = panel.RectTransform!;
+        prt.AnchorMin = prt.AnchorMax = prt.Pivot = Vector2.Zero;
+        prt.SizeDelta = new Vector2(600, 160);
+        prt.AnchoredPosition = new Vector2(400, 1720);
+        var panelImage = panel.AddComponent<Image>();
+        panelImage.Sprite = SpriteFactory.RoundedRect(64, 24);
+        panelImage.Type = ImageType.Sliced;
+        panelImage.Color = new Color(1f, 0.8f, 0f);
+
         var label = new GameObject("Label").AddComponent<TextMesh>();
         label.Text = "8888";
         label.FontSize = 20;
@@ -144,6 +155,11 @@ public class WindowFeatureTests
         // Viewport: pixels 20..120 across, 800..900 up; the page is centred in it, 300 wide.
         Assert.True(png.GetPixel(70, 850).R > 0.9f, "page inside the mask");
         Assert.True(png.GetPixel(140, 850).R < 0.2f, $"page clipped outside the mask, got {png.GetPixel(140, 850)}");
+
+        // Panel: pixels 200..500 across, 860..940 up; corners cut round by 12 pixels.
+        Assert.True(png.GetPixel(350, 861).G > 0.7f, $"panel edge, got {png.GetPixel(350, 861)}");
+        Assert.True(png.GetPixel(202, 900).G > 0.7f, $"panel side, got {png.GetPixel(202, 900)}");
+        Assert.True(png.GetPixel(201, 861).G < 0.3f, $"panel corner rounded off, got {png.GetPixel(201, 861)}");
 
         int yellow = 0;
         var textAt = cam.WorldToScreenPoint(new Vector3(2.5f, -1.8f, 0f));
