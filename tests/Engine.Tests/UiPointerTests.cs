@@ -194,6 +194,10 @@ public class UiPointerTests
         ui.Tap(Centre);
         Assert.Equal(1, clicks);
         Assert.Equal(1, raw.Releases);
+        Assert.True(EventSystem.IsPointerOverGameObject());
+        ui.Input.PointerMove(new Vector2(5, 5));
+        ui.Step();
+        Assert.False(EventSystem.IsPointerOverGameObject());
     }
 
     [Fact]

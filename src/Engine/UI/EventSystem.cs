@@ -32,12 +32,13 @@ public sealed class EventSystem : EngineSystem
     /// <summary>The element that takes typed keys (a selected input field), or null.</summary>
     public GameObject? CurrentSelected => selected is { IsDestroyed: false } ? selected : null;
 
-    /// <summary>True when the pointer was over a UI element that takes hits, as of this frame's routing.</summary>
-    public bool IsPointerOverUI { get; private set; }
+    /// <summary>True when the pointer is over a UI element that takes hits now (tested at the call, so it holds in Update too).</summary>
+    public bool IsPointerOverUI => RaycastUI(EngineRuntime.Current.InputNow.PointerPosition) is not null;
 
     /// <summary>The top-most UI element under the pointer as of this frame's routing.</summary>
     public GameObject? HoveredElement { get; private set; }
 
+    /// <summary>The same test without making an event system where no canvas ever was.</summary>
     public static bool IsPointerOverGameObject() => EngineSystems.Find<EventSystem>()?.IsPointerOverUI ?? false;
 
     protected internal override void Animate(float deltaTime) => Process(EngineRuntime.Current.InputNow);
@@ -112,7 +113,6 @@ public sealed class EventSystem : EngineSystem
         hasLastPosition = true;
 
         var uiHit = TopHit(pos);
-        IsPointerOverUI = uiHit is not null;
         HoveredElement = uiHit;
         bool wantsWorld = input.PointerDown || input.PointerUp || data.PointerPress is not null;
         var hit = uiHit ?? (wantsWorld ? WorldHit(pos) : null);
