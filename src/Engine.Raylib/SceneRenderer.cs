@@ -133,7 +133,8 @@ sealed class SceneRenderer : IDisposable
         {
             case CameraClearFlags.Skybox:
                 Rlgl.ClearScreenBuffers();
-                Raylib.DrawRectangleGradientV(x, yDown, w, h, Conversions.ToBytes(RenderSettings.SkyTopColor), Conversions.ToBytes(RenderSettings.SkyHorizonColor));
+                var horizon = RenderSettings.Fog ? RenderSettings.FogColor : RenderSettings.SkyHorizonColor;
+                Raylib.DrawRectangleGradientV(x, yDown, w, h, Conversions.ToBytes(RenderSettings.SkyTopColor), Conversions.ToBytes(horizon));
                 Rlgl.DrawRenderBatchActive();
                 break;
             case CameraClearFlags.SolidColor:
