@@ -39,4 +39,9 @@ public static class Physics
 
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool? hitTriggers = null) =>
         PhysicsSystem.Instance.OverlapSphere(center, radius, layerMask, hitTriggers ?? QueriesHitTriggers);
+
+    /// <summary>Keeps two solid colliders (or their bodies) from colliding with each other, or lets them again.</summary>
+    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => PhysicsSystem.Instance.IgnoreCollision(a, b, ignore);
+
+    public static bool GetIgnoreCollision(Collider a, Collider b) => PhysicsSystem.Instance.IsIgnored(a, b);
 }
