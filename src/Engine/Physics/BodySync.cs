@@ -67,6 +67,7 @@ internal sealed class BodySync
         if (bodies.Count == 0 && world is null) return;
         var w = EnsureWorld();
         w.Gravity = Physics.Gravity.ToJ();
+        w.AllowDeactivation = Physics.AllowSleeping;
         GroupSolids(colliders);
         foreach (var rb in bodies) SyncBody(w, rb, dt);
         SyncStatics(w);

@@ -9,7 +9,10 @@ public static class Physics
 
     static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
-    static Physics() => ProcessState.Register(() => { PointerRay = null; QueriesHitTriggers = true; Gravity = DefaultGravity; });
+    static Physics() => ProcessState.Register(() => { PointerRay = null; QueriesHitTriggers = true; Gravity = DefaultGravity; AllowSleeping = true; });
+
+    /// <summary>Whether bodies that have come to rest may sleep (skipped by the simulation until touched).</summary>
+    public static bool AllowSleeping { get; set; } = true;
 
     /// <summary>Gravity of the rigid-body simulation (and of particles); (0, -9.81, 0) until changed.</summary>
     public static Vector3 Gravity { get; set; } = DefaultGravity;

@@ -45,6 +45,7 @@ public static class MeshSlicer
         public void Run()
         {
             int n = source.Positions.Count;
+            foreach (var side in new[] { Negative, Positive }) side.Reserve(n, source.Triangles.Count, skinned);
             distance = new float[n];
             negIndex = new int[n];
             posIndex = new int[n];

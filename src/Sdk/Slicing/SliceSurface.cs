@@ -21,6 +21,15 @@ public sealed class SliceSurface
 
     public int TriangleCount => Triangles.Count / 3;
 
+    internal void Reserve(int vertices, int indices, bool skinned)
+    {
+        Positions.EnsureCapacity(vertices);
+        Normals.EnsureCapacity(vertices);
+        UVs.EnsureCapacity(vertices);
+        if (skinned) Weights.EnsureCapacity(vertices);
+        Triangles.EnsureCapacity(indices);
+    }
+
     public bool IsEmpty => Triangles.Count == 0;
 
     public static SliceSurface FromMesh(Mesh mesh, BoneWeight[]? weights = null)
