@@ -19,4 +19,9 @@ public class ResourceManager : Behaviour
     public int GetResource(ResourceType type) => amounts.TryGetValue(type, out var v) ? v : 0;
 
     public void AddResource(ResourceType type, int Count) => amounts[type] = GetResource(type) + Count;
+
+    public bool HasResource(ResourceType type, int Count) => GetResource(type) >= Count;
+
+    /// <summary>No floor: spenders test <see cref="HasResource"/> first.</summary>
+    public void RemoveResource(ResourceType type, int Count) => amounts[type] = GetResource(type) - Count;
 }
