@@ -56,7 +56,7 @@ public static class UISprites
         {
             // The hole closes faster at the start, the way an iris snaps shut.
             float open = 1f - (i + 1f) / frames;
-            float radius = widest * open * open;
+            float radius = widest * MathF.Pow(open, 1.5f);
             var texture = new Texture2D(W, H) { Name = "Iris" + i, FilterMode = FilterMode.Bilinear };
             for (int y = 0; y < H; y++)
                 for (int x = 0; x < W; x++)
