@@ -21,6 +21,12 @@ public class AuthoredItemsTests
             Assert.True(item.Given, $"the default {type} is not given");
         }
         Assert.Equal(w.Holder.Items.Count, w.Holder.Items.Select(i => i.AssetName).Distinct().Count());
+        // The reward text is not the identity: both are read from the file.
+        var ballerina = w.Item("Ballerina");
+        Assert.Equal("Ballerina Skin", ballerina.Name);
+        Assert.Equal("Ballerina", ((DataAsset)ballerina).Name);
+        Assert.Equal(1500, ballerina.BuyPrice);
+        Assert.Equal(ShopItemSetType.Ballerina, ballerina.mySetType);
     }
 
     [Fact]
