@@ -84,6 +84,21 @@ public class AuthoredItemsTests
     }
 
     [Fact]
+    public void Every_item_has_an_icon_of_its_own_look()
+    {
+        using var w = new ShopWorld();
+        Assert.All(w.Holder.Items, i => Assert.NotNull(i.icon));
+        var skins = w.Holder.GetItemsByType(ShopItemType.Skin).Select(i => (Texture2D)i.icon!.Texture).ToList();
+        for (int a = 0; a < skins.Count; a++)
+            for (int b = a + 1; b < skins.Count; b++)
+                Assert.False(skins[a].Pixels.SequenceEqual(skins[b].Pixels), "two skins share an icon");
+        var up = w.Item("Up Jump").icon!.Texture as Texture2D;
+        var down = w.Item("Down Slide").icon!.Texture as Texture2D;
+        Assert.False(up!.Pixels.SequenceEqual(down!.Pixels), "up and down evasions share an icon");
+        Assert.Same(w.Item("Ninja").icon, ShopIcons.For(ShopItemType.Skin, ShopItemSetType.Ninja, "Skin/Ninja"));
+    }
+
+    [Fact]
     public void Unknown_views_resolve_to_nothing()
     {
         using var w = new ShopWorld();
