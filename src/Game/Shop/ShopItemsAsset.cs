@@ -83,7 +83,7 @@ public static class ShopItemsAsset
             {
                 case "asset": break;
                 case "view":
-                    iconKey = member.Value.GetString() ?? "";
+                    iconKey = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() ?? "" : "";
                     item.ViewGameObject = ResolveView(asset, iconKey);
                     break;
                 case "animation": item.ViewGameObject = AnimationHolder(asset, member.Value); break;
