@@ -13,6 +13,8 @@ public sealed class PlayerMovement : Behaviour
 {
     public const float StartDelay = 0.2f;
     public const float EnableDelay = 0.3f;
+    public const string StartedParameter = "Started";
+    public const float TackleDrag = 2f;
 
     public static PlayerMovement? instance;
 
@@ -22,6 +24,8 @@ public sealed class PlayerMovement : Behaviour
     public bool isUser = true;
     public Transform? PlayerBase;
     public Transform? PlayerTransform;
+    /// <summary>The agent model's animator, handed over by whoever places the model.</summary>
+    public Animator? PlayerAnimator;
 
     public EmptyMovingStates emptyMovingState = new();
     public LeftRightState leftMovingState = new();
@@ -49,7 +53,11 @@ public sealed class PlayerMovement : Behaviour
 
     IEnumerable<MovingStates> OwnStates() => [emptyMovingState, leftMovingState, rightMovingState, upMovingState];
 
-    void OnGameStarted(Message message) => Invoke(nameof(EnableMovement), StartDelay);
+    void OnGameStarted(Message message)
+    {
+        PlayerAnimator?.SetBool(StartedParameter, true);
+        Invoke(nameof(EnableMovement), StartDelay);
+    }
 
     protected override void FixedUpdate()
     {
@@ -82,4 +90,26 @@ public sealed class PlayerMovement : Behaviour
     }
 
     public void RemoveOutline() => outlineRemoved = true;
+
+    /// <summary>The fall when an obstacle reaches the agent: the animator lets go and every bone tumbles away.</summary>
+    public void Tackle()
+    {
+        if (PlayerAnimator is not null) PlayerAnimator.Enabled = false;
+        foreach (var body in Bodies())
+        {
+            body.Velocity = Rng.OnUnitSphere;
+            body.Drag = TackleDrag;
+            var collider = body.GetComponent<Collider>();
+            if (collider is not null) collider.IsTrigger = false;
+        }
+    }
+
+    public void Jump() => PlayerAnimator?.CrossFade("Jump", 0f);
+
+    IEnumerable<Rigidbody> Bodies()
+    {
+        var own = GetComponentsInChildren<Rigidbody>(true);
+        if (PlayerAnimator is null || PlayerAnimator.Transform.IsChildOf(Transform)) return own;
+        return own.Concat(PlayerAnimator.GetComponentsInChildren<Rigidbody>(true)).Distinct();
+    }
 }
