@@ -54,8 +54,6 @@ public sealed class DelayedSlowMo : StateMachine
     {
         if (animator is null) return null;
         var movement = animator.GetComponentInParent<PlayerMovement>(true) ?? PlayerMovement.instance;
-        if (movement is null || !movement.isUser) return null;
-        bool drives = ReferenceEquals(movement.PlayerAnimator, animator) || animator.Transform.IsChildOf(movement.Transform);
-        return drives ? movement : null;
+        return movement is { isUser: true } && movement.Drives(animator) ? movement : null;
     }
 }

@@ -155,7 +155,7 @@ public class PlayerController : AgentController
     /// <summary>The developer ragdoll mode: the animator lets go and the bones fall as solid bodies.</summary>
     public void EnableRagdoll()
     {
-        var animator = movement?.PlayerAnimator;
+        var animator = movement?.AgentAnimator;
         if (animator is not null) animator.Enabled = false;
         foreach (var body in AgentComponents<Rigidbody>())
         {
@@ -171,7 +171,7 @@ public class PlayerController : AgentController
     IEnumerable<T> AgentComponents<T>() where T : class
     {
         var own = GetComponentsInChildren<T>(true);
-        var model = movement?.PlayerAnimator;
+        var model = movement?.AgentAnimator;
         if (model is null || model.Transform.IsChildOf(Transform)) return own;
         return own.Concat(model.GetComponentsInChildren<T>(true)).Distinct();
     }

@@ -24,7 +24,7 @@ public sealed class PlayerMovement : Behaviour
     public bool isUser = true;
     public Transform? PlayerBase;
     public Transform? PlayerTransform;
-    /// <summary>The agent model's animator, handed over by whoever places the model.</summary>
+    /// <summary>The agent model's animator, handed over by whoever places the model (see <see cref="AgentAnimator"/>).</summary>
     public Animator? PlayerAnimator;
 
     public EmptyMovingStates emptyMovingState = new();
@@ -42,6 +42,24 @@ public sealed class PlayerMovement : Behaviour
 
     protected override void Awake() => instance = this;
 
+    /// <summary>
+    /// The model's animator: the one handed over or, when none was or its model has been
+    /// replaced, the one of the model now under <see cref="PlayerBase"/>.
+    /// </summary>
+    public Animator? AgentAnimator
+    {
+        get
+        {
+            if (!PlayerAnimator.IsAlive() && PlayerBase is not null) PlayerAnimator = PlayerBase.GetComponentInChildren<Animator>();
+            return PlayerAnimator;
+        }
+    }
+
+    /// <summary>Whether this animator moves this agent's body (a preview model's does not).</summary>
+    public bool Drives(Animator animator) =>
+        ReferenceEquals(AgentAnimator, animator) || animator.Transform.IsChildOf(Transform)
+        || (PlayerBase is not null && animator.Transform.IsChildOf(PlayerBase));
+
     protected override void Start()
     {
         foreach (var state in OwnStates()) state.movement = this;
@@ -55,7 +73,7 @@ public sealed class PlayerMovement : Behaviour
 
     void OnGameStarted(Message message)
     {
-        PlayerAnimator?.SetBool(StartedParameter, true);
+        AgentAnimator?.SetBool(StartedParameter, true);
         Invoke(nameof(EnableMovement), StartDelay);
     }
 
@@ -94,7 +112,8 @@ public sealed class PlayerMovement : Behaviour
     /// <summary>The fall when an obstacle reaches the agent: the animator lets go and every bone tumbles away.</summary>
     public void Tackle()
     {
-        if (PlayerAnimator is not null) PlayerAnimator.Enabled = false;
+        var animator = AgentAnimator;
+        if (animator is not null) animator.Enabled = false;
         foreach (var body in Bodies())
         {
             body.Velocity = Rng.OnUnitSphere;
@@ -104,12 +123,13 @@ public sealed class PlayerMovement : Behaviour
         }
     }
 
-    public void Jump() => PlayerAnimator?.CrossFade("Jump", 0f);
+    public void Jump() => AgentAnimator?.CrossFade("Jump", 0f);
 
     IEnumerable<Rigidbody> Bodies()
     {
         var own = GetComponentsInChildren<Rigidbody>(true);
-        if (PlayerAnimator is null || PlayerAnimator.Transform.IsChildOf(Transform)) return own;
-        return own.Concat(PlayerAnimator.GetComponentsInChildren<Rigidbody>(true)).Distinct();
+        var model = AgentAnimator;
+        if (model is null || model.Transform.IsChildOf(Transform)) return own;
+        return own.Concat(model.GetComponentsInChildren<Rigidbody>(true)).Distinct();
     }
 }
