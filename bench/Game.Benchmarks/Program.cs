@@ -1,6 +1,9 @@
 using Game.Benchmarks;
 
-// Usage: Game.Benchmarks [--list] [--frames N] [NAME ...]
+// The window benchmark opens a real window, so it runs only when asked for by its own verb.
+if (args.Length > 0 && args[0] == "window") return WindowBenchmark.Run(args);
+
+// Usage: Game.Benchmarks [--list] [--frames N] [NAME ...]   |   Game.Benchmarks window [...]
 // With names, runs the benchmarks whose name contains one of them; without, runs them all.
 var all = Runner.All();
 var filters = new List<string>();

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Raylib_cs;
+
 namespace Engine.RaylibHost;
 
 /// <summary>How the window host runs the game.</summary>
@@ -10,15 +13,114 @@ public sealed class WindowRunOptions
     public int MaxFrames { get; init; }
     /// <summary>Save the last frame's picture here before exiting.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>Frame timings are recorded here when given.</summary>
+    public WindowStats? Stats { get; init; }
+    /// <summary>Ignore the game's target frame rate and run as fast as possible (benchmarks).</summary>
+    public bool Unthrottled { get; init; }
 }
 
-/// <summary>Runs a game host in a desktop window. Filled in with the window, renderer and device input.</summary>
+/// <summary>
+/// Runs a game host in a desktop window: a portrait picture of the game's aspect (9:16 by
+/// default), letterboxed in a resizable window, at the game's target frame rate (60 when it
+/// sets none). Each frame the devices are read into the input snapshot, the host steps with
+/// the real frame time, and the host's draw phase renders the picture. Closing the window
+/// runs the host's quit sequence.
+/// </summary>
 public static class WindowHost
 {
     /// <summary>True when a window can be opened here (a display is present).</summary>
-    public static bool IsAvailable => false;
+    public static bool IsAvailable =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Runs the host's frames in a window until it closes or the frame budget ends; returns the exit code.</summary>
-    public static int Run(GameHost host, WindowRunOptions options) =>
-        throw new PlatformNotSupportedException("the window host is not built yet");
+    public static int Run(GameHost host, WindowRunOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(options);
+        if (!IsAvailable)
+        {
+            Log.Error("no display: set DISPLAY or WAYLAND_DISPLAY to open the window");
+            return 1;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("the window could not be opened");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        float aspect = options.Width / (float)Math.Max(1, options.Height);
+        int exitCode = 0;
+        var renderer = new WindowRenderer();
+        var previousRenderer = host.Renderer;
+        try
+        {
+            host.Renderer = renderer;
+            EngineRuntime.Current.InputSource = new RaylibInput(() => renderer.Box);
+            UpdatePicture(host, renderer, aspect);
+            int fps = -2;
+            int frames = 0;
+            long last = Stopwatch.GetTimestamp();
+            while (!host.HasQuit)
+            {
+                if (Raylib.WindowShouldClose())
+                {
+                    host.Quit();
+                    break;
+                }
+                int wanted = options.Unthrottled ? 0 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
+                if (wanted != fps)
+                {
+                    Raylib.SetTargetFPS(wanted);
+                    fps = wanted;
+                }
+                if (Raylib.IsWindowResized() || renderer.Box.Width == 0) UpdatePicture(host, renderer, aspect);
+
+                long start = Stopwatch.GetTimestamp();
+                float dt = frames == 0 ? 1f / Math.Max(1, fps == 0 ? 60 : fps) : Raylib.GetFrameTime();
+                renderer.DrewThisFrame = false;
+                host.Step(dt);
+                if (!renderer.DrewThisFrame) renderer.Present();
+                frames++;
+                long end = Stopwatch.GetTimestamp();
+                options.Stats?.Add(WindowStats.Milliseconds(renderer.SubmitTimestamp - start), WindowStats.Milliseconds(end - last));
+                last = end;
+                if (options.Stats is { } stats)
+                {
+                    stats.UiElements = renderer.UiItemCount;
+                    stats.Renderers = renderer.RendererCount;
+                    stats.Parts.Add(renderer.LastTimings);
+                }
+                if (options.MaxFrames > 0 && frames >= options.MaxFrames) break;
+            }
+            if (options.ScreenshotPath is { } path && !renderer.SaveScreenshot(path)) exitCode = 1;
+            host.Quit();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex);
+            exitCode = 1;
+            host.Quit();
+        }
+        finally
+        {
+            host.Renderer = previousRenderer;
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    static void UpdatePicture(GameHost host, WindowRenderer renderer, float aspect)
+    {
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), aspect);
+        renderer.Box = box;
+        host.SetScreenSize(box.Width, box.Height);
+        Canvas.RefreshAll();
+    }
 }

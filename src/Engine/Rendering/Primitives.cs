@@ -69,7 +69,7 @@ public static class Primitives
         return b.ToMesh("Cube");
     }
 
-    public static Mesh Sphere(float radius = 0.5f, int longitudes = 24, int latitudes = 16)
+    public static Mesh Sphere(float radius = 0.5f, int longitudes = 16, int latitudes = 10)
     {
         var b = new MeshBuilder();
         for (int lat = 0; lat <= latitudes; lat++)
@@ -87,7 +87,7 @@ public static class Primitives
     }
 
     /// <summary>A capsule along y: total height <paramref name="height"/> including both caps.</summary>
-    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int longitudes = 24, int capRings = 8)
+    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int longitudes = 16, int capRings = 4)
     {
         var b = new MeshBuilder();
         float half = MathF.Max(0f, height * 0.5f - radius);
@@ -111,7 +111,7 @@ public static class Primitives
         return b.ToMesh("Capsule");
     }
 
-    public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 24)
+    public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 16)
     {
         var b = new MeshBuilder();
         float h = height * 0.5f;

@@ -241,4 +241,23 @@ public class ManipulatorTests
         Assert.Equal(4, copyWorker.Layer.value);
         Assert.Equal(0, world.Worker<CallRecorder>(original).Layer.value);
     }
+
+    [Fact]
+    public void Only_a_player_without_a_target_takes_the_renderer_of_its_own_object()
+    {
+        using var world = new EffectWorld();
+        var elsewhere = new GameObject("Elsewhere").Transform;
+        Manipulator Make(Transform? target) => world.Player(addWorkers: go =>
+        {
+            go.AddComponent<MeshRenderer>();
+            go.GetComponent<Manipulator>()!.TransformToManipulate = target;
+        });
+
+        var own = Make(null);
+        var given = Make(elsewhere);
+
+        Assert.Same(own.GetComponent<MeshRenderer>(), own.RendererToManipulate);
+        Assert.Same(elsewhere, given.TransformToManipulate);
+        Assert.Null(given.RendererToManipulate);
+    }
 }

@@ -1,7 +1,9 @@
+using Engine;
+
 namespace Game.Effects;
 
-/// <summary>An effect player's entries by name.</summary>
+/// <summary>An effect player's entries by name, in the order the workers declare them.</summary>
 [Serializable]
-public sealed class ManipulatorDataDictionary : Dictionary<string, M_Data>
+public sealed class ManipulatorDataDictionary : SerializableDictionary<string, M_Data>
 {
 }

@@ -11,11 +11,9 @@ internal static class EffectMath
 
     public static Vector3 Lerp(Vector3 a, Vector3 b, float x) => a + (b - a) * Clamp01(x);
 
-    public static float Bezier(float from, float middle, float to, float c) =>
-        (1 - c) * (1 - c) * from + 2 * c * (1 - c) * middle + c * c * to;
+    public static float Bezier(float from, float middle, float to, float c) => Game.Core.Bezier.Quadratic(from, middle, to, c);
 
-    public static Vector3 Bezier(Vector3 from, Vector3 middle, Vector3 to, float c) =>
-        (1 - c) * (1 - c) * from + 2 * c * (1 - c) * middle + c * c * to;
+    public static Vector3 Bezier(Vector3 from, Vector3 middle, Vector3 to, float c) => Game.Core.MathExtras.ThreeVector3Lerp(from, middle, to, c);
 
     /// <summary>The curve every worker starts with until scene data gives it one: t itself.</summary>
     public static Engine.AnimationCurve DefaultCurve() => Engine.AnimationCurve.Linear(0f, 0f, 1f, 1f);

@@ -1,8 +1,9 @@
 using Engine;
+using Game.Core;
 
 namespace Game.Effects;
 
-/// <summary>The workers' uniform pick from a list; an empty list is logged and gives nothing.</summary>
+/// <summary>The workers' uniform pick from a list; an empty list is logged by the worker and gives nothing.</summary>
 internal static class EffectPick
 {
     public static T? Random<T>(IReadOnlyList<T>? list, string who) where T : class
@@ -12,6 +13,6 @@ internal static class EffectPick
             Log.Warning($"{who}: nothing to pick from an empty list");
             return null;
         }
-        return list[Rng.Range(0, list.Count)];
+        return ListUtility.GetRandom(list);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 
 namespace Game.Effects;
 
@@ -13,6 +14,7 @@ public class Manipulator : Behaviour
 {
     public bool PlayOnStart;
     public Transform? TransformToManipulate;
+    public Rigidbody? RigidbodyToManipulate;
     public Renderer? RendererToManipulate;
     public float LifeTime = 5f;
     public UpdateMode updateMode = UpdateMode.Update;
@@ -48,6 +50,7 @@ public class Manipulator : Behaviour
         {
             // Only a player left without a target picks up the body and renderer of its own object.
             TransformToManipulate = Transform;
+            RigidbodyToManipulate = GetComponent<Rigidbody>();
             RendererToManipulate = GetComponent<Renderer>();
         }
         Manipulaters = new List<ManipulatorWorker>(GetComponents<ManipulatorWorker>());
@@ -122,7 +125,7 @@ public class Manipulator : Behaviour
     public float GetRLifeTime()
     {
         if (!(LifeTime > 0f)) return 1f;
-        return Math.Clamp(Timer / LifeTime, 0f, 1f);
+        return Math.Clamp(Timer.Remap(0f, LifeTime, 0f, 1f), 0f, 1f);
     }
 
     public float GetTime() => Timer;

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 
 namespace Game.Effects;
 
@@ -10,6 +11,6 @@ public class M_ManipulatorPlayRandom : ManipulatorWorker
     public override void Play()
     {
         if (Manipulators.Count == 0) { Log.Warning($"{Name}: M_ManipulatorPlayRandom has no players"); return; }
-        Manipulators[Rng.Range(0, Manipulators.Count)]?.Play();
+        ListUtility.GetRandom(Manipulators)?.Play();
     }
 }

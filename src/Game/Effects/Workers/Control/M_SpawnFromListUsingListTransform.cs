@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 
 namespace Game.Effects;
 
@@ -52,7 +53,7 @@ public class M_SpawnFromListUsingListTransform : ManipulatorWorker
             var template = EffectPick.Random(templates, Name);
             if (template is null) return;
             Transform parent;
-            if (RandomizePositions) parent = positions[Rng.Range(0, positions.Count)];
+            if (RandomizePositions) parent = ListUtility.GetRandom(positions);
             else
             {
                 SpawnIndex = (SpawnIndex + 1) % positions.Count;

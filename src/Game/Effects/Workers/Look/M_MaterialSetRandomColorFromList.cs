@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 
 namespace Game.Effects;
 
@@ -11,6 +12,6 @@ public class M_MaterialSetRandomColorFromList : ManipulatorWorker
     public override void Play()
     {
         if (myMaterial is null || Colors.Count == 0) { Log.Warning($"{Name}: M_MaterialSetRandomColorFromList needs a material and colours"); return; }
-        myMaterial.Color = Colors[Rng.Range(0, Colors.Count)];
+        myMaterial.Color = ListUtility.GetRandom(Colors);
     }
 }

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Engine;
+using Game.Core;
 
 namespace Game.Effects;
 
@@ -12,10 +12,7 @@ public class M_RotateRandomOnPlay : M_TransformBase
 
     public override void Play()
     {
-        var min = MinRotation.value;
-        var max = MaxRotation.value;
-        var euler = new Vector3(Rng.Range(min.X, max.X), Rng.Range(min.Y, max.Y), Rng.Range(min.Z, max.Z));
-        var q = Rotations.Euler(euler);
+        var q = Rotations.Euler(MathExtras.RandomBetweenTwoVector3(MinRotation.value, MaxRotation.value));
         if (space == Space.Self) ManipulatedTransform.LocalRotation = q;
         else ManipulatedTransform.Rotation = q;
     }

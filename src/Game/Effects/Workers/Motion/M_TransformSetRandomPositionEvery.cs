@@ -1,5 +1,5 @@
-using System.Numerics;
 using Engine;
+using Game.Core;
 
 namespace Game.Effects;
 
@@ -31,9 +31,7 @@ public class M_TransformSetRandomPositionEvery : M_TransformBase
     void Place()
     {
         if (MinPoint.value is not { } min || MaxPoint.value is not { } max) return;
-        var a = min.Position;
-        var b = max.Position;
-        ManipulatedTransform.Position = new Vector3(Rng.Range(a.X, b.X), Rng.Range(a.Y, b.Y), Rng.Range(a.Z, b.Z));
+        ManipulatedTransform.Position = MathExtras.RandomBetweenTwoVector3(min.Position, max.Position);
         onChange.Invoke();
     }
 

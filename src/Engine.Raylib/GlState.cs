@@ -1,0 +1,35 @@
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>Small helpers over rlgl state; every change flushes the pending batch first so it applies to the right draws.</summary>
+static class GlState
+{
+    /// <summary>Pixel drawing on the bound target: origin top-left, y down, the whole target as viewport.</summary>
+    public static void Reset2D(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableScissorTest();
+    }
+
+    public static void Culling(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableBackfaceCulling();
+        else Rlgl.DisableBackfaceCulling();
+    }
+
+    public static void Blend(BlendMode mode)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(mode);
+    }
+}

@@ -1,0 +1,134 @@
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// Uploads engine meshes to the GPU once per version, converting them to raylib's frame (z
+/// negated, winding reversed so front faces stay front). Meshes unused for a while are
+/// unloaded, so cut pieces and baked poses do not pile up.
+/// </summary>
+sealed class MeshCache : IDisposable
+{
+    sealed class Entry
+    {
+        public Raylib_cs.Mesh Gpu;
+        public int Version;
+        public int LastUsed;
+        public bool Dynamic;
+    }
+
+    readonly Dictionary<Engine.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    int frame;
+    bool warnedTooBig;
+
+    public int Count => entries.Count;
+
+    public void NextFrame()
+    {
+        frame++;
+        if (frame % 120 != 0) return;
+        List<Engine.Mesh>? stale = null;
+        foreach (var pair in entries)
+            if (frame - pair.Value.LastUsed > 120) (stale ??= new()).Add(pair.Key);
+        if (stale is null) return;
+        foreach (var m in stale)
+        {
+            Raylib.UnloadMesh(entries[m].Gpu);
+            entries.Remove(m);
+        }
+    }
+
+    /// <summary>The uploaded mesh, or null when it has nothing to draw or is too big for 16-bit indices.</summary>
+    public Raylib_cs.Mesh? Get(Engine.Mesh mesh, bool dynamic = false)
+    {
+        if (entries.TryGetValue(mesh, out var entry))
+        {
+            entry.LastUsed = frame;
+            if (entry.Version == mesh.Version) return entry.Gpu;
+            if (entry.Dynamic && entry.Gpu.VertexCount == mesh.Vertices.Length && entry.Gpu.TriangleCount * 3 == mesh.Triangles.Length)
+            {
+                UpdateDynamic(entry, mesh);
+                return entry.Gpu;
+            }
+            Raylib.UnloadMesh(entry.Gpu);
+            entries.Remove(mesh);
+        }
+        var gpu = Upload(mesh, dynamic);
+        if (gpu is null) return null;
+        entries[mesh] = new Entry { Gpu = gpu.Value, Version = mesh.Version, LastUsed = frame, Dynamic = dynamic };
+        return gpu;
+    }
+
+    unsafe Raylib_cs.Mesh? Upload(Engine.Mesh mesh, bool dynamic)
+    {
+        int n = mesh.Vertices.Length;
+        int triangles = mesh.Triangles.Length / 3;
+        if (n == 0 || triangles == 0) return null;
+        if (n > ushort.MaxValue)
+        {
+            if (!warnedTooBig) Log.Warning($"mesh '{mesh.Name}' has {n} vertices; the window draws meshes of at most {ushort.MaxValue}");
+            warnedTooBig = true;
+            return null;
+        }
+        var gpu = new Raylib_cs.Mesh(n, triangles);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        gpu.AllocIndices();
+        if (mesh.Colors is { } colors && colors.Length == n) gpu.AllocColors();
+        Fill(ref gpu, mesh);
+        Raylib.UploadMesh(ref gpu, dynamic);
+        return gpu;
+    }
+
+    unsafe void UpdateDynamic(Entry entry, Engine.Mesh mesh)
+    {
+        Fill(ref entry.Gpu, mesh);
+        int n = mesh.Vertices.Length;
+        Raylib.UpdateMeshBuffer(entry.Gpu, 0, entry.Gpu.Vertices, n * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(entry.Gpu, 2, entry.Gpu.Normals, n * 3 * sizeof(float), 0);
+        entry.Version = mesh.Version;
+    }
+
+    static unsafe void Fill(ref Raylib_cs.Mesh gpu, Engine.Mesh mesh)
+    {
+        int n = mesh.Vertices.Length;
+        var v = mesh.Vertices;
+        var nr = mesh.Normals;
+        var uv = mesh.UVs;
+        for (int i = 0; i < n; i++)
+        {
+            gpu.Vertices[i * 3] = v[i].X;
+            gpu.Vertices[i * 3 + 1] = v[i].Y;
+            gpu.Vertices[i * 3 + 2] = -v[i].Z;
+            var nn = i < nr.Length ? nr[i] : System.Numerics.Vector3.UnitY;
+            gpu.Normals[i * 3] = nn.X;
+            gpu.Normals[i * 3 + 1] = nn.Y;
+            gpu.Normals[i * 3 + 2] = -nn.Z;
+            var t = i < uv.Length ? uv[i] : default;
+            gpu.TexCoords[i * 2] = t.X;
+            gpu.TexCoords[i * 2 + 1] = t.Y;
+        }
+        if (gpu.Colors != null && mesh.Colors is { } colors)
+            for (int i = 0; i < n; i++)
+            {
+                var c = Conversions.ToBytes(colors[i]);
+                gpu.Colors[i * 4] = c.R; gpu.Colors[i * 4 + 1] = c.G; gpu.Colors[i * 4 + 2] = c.B; gpu.Colors[i * 4 + 3] = c.A;
+            }
+        var tris = mesh.Triangles;
+        int count = tris.Length / 3 * 3;
+        for (int i = 0; i < count; i += 3)
+        {
+            // Mirroring z turns clockwise into counter-clockwise seen from outside; raylib's front faces are counter-clockwise.
+            gpu.Indices[i] = (ushort)Math.Clamp(tris[i], 0, n - 1);
+            gpu.Indices[i + 1] = (ushort)Math.Clamp(tris[i + 2], 0, n - 1);
+            gpu.Indices[i + 2] = (ushort)Math.Clamp(tris[i + 1], 0, n - 1);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values) Raylib.UnloadMesh(e.Gpu);
+        entries.Clear();
+    }
+}

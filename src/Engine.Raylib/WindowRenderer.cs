@@ -1,0 +1,130 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// Draws a frame at the host's draw time: cameras with a target texture first, then the
+/// screen cameras by depth into a half-float picture, the bloom while writing the final
+/// picture, the canvases over it, and the picture letterboxed into the window.
+/// </summary>
+sealed class WindowRenderer : IFrameRenderer, IDisposable
+{
+    readonly MeshCache meshes = new();
+    readonly TextureCache textures = new();
+    readonly FontCache fonts = new();
+    readonly SceneRenderer scene;
+    readonly BloomPass bloom = new();
+    readonly UiRenderer ui;
+    readonly RenderWorld world = new();
+    HdrTarget? hdr;
+    RenderTexture2D picture;
+
+    public WindowRenderer()
+    {
+        scene = new SceneRenderer(meshes, textures, fonts);
+        ui = new UiRenderer(textures, fonts);
+        if (!scene.ShadersReady) Log.Error("the window's shaders did not compile; 3D objects will not show");
+    }
+
+    public Letterbox Box { get; set; }
+    public bool DrewThisFrame { get; set; }
+    /// <summary>When the frame's own work ended and the hand-over to the window began.</summary>
+    public long SubmitTimestamp { get; private set; }
+    public int UiItemCount => ui.LastItemCount;
+    public int RendererCount => world.Renderers.Count;
+
+    /// <summary>Milliseconds spent in the parts of the last frame: gathering, 3D, bloom, UI.</summary>
+    public (double collect, double scene, double bloom, double ui) LastTimings { get; private set; }
+
+    public void Render()
+    {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        int w = Box.Width, h = Box.Height;
+        EnsureTargets(w, h);
+        meshes.NextFrame();
+        textures.NextFrame();
+        world.Collect();
+        scene.BeginFrame();
+
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        var cameras = Camera.AllCameras;
+        foreach (var cam in cameras)
+        {
+            if (cam.TargetTexture is not { } tt) continue;
+            var target = textures.Target(tt);
+            Raylib.BeginTextureMode(target);
+            scene.Render(cam, tt.Width, tt.Height, world);
+            Raylib.EndTextureMode();
+        }
+
+        Raylib.BeginTextureMode(hdr!.Target);
+        GlState.Reset2D(w, h);
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        foreach (var cam in cameras)
+            if (cam.TargetTexture is null) scene.Render(cam, w, h, world);
+        Raylib.EndTextureMode();
+
+        Rlgl.DrawRenderBatchActive();
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        bloom.Apply(hdr.Target.Texture, picture, w, h);
+        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
+
+        Raylib.BeginTextureMode(picture);
+        ui.Draw(w, h);
+        Raylib.EndTextureMode();
+        long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastTimings = (WindowStats.Milliseconds(t1 - t0), WindowStats.Milliseconds(t2 - t1), WindowStats.Milliseconds(t3 - t2), WindowStats.Milliseconds(t4 - t3));
+
+        Present();
+    }
+
+    /// <summary>Shows the picture in the window (also used for frames the host did not draw).</summary>
+    public void Present()
+    {
+        SubmitTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (picture.Id != 0)
+            Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height),
+                new Rectangle(Box.X, Box.Y, Box.Width, Box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+        DrewThisFrame = true;
+    }
+
+    void EnsureTargets(int w, int h)
+    {
+        if (hdr is not null && hdr.Width == w && hdr.Height == h) return;
+        hdr?.Dispose();
+        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+        hdr = new HdrTarget(w, h, depth: true);
+        picture = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Writes the last finished picture (without the letterbox bars) as a PNG.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (picture.Id == 0) return false;
+        var image = Raylib.LoadImageFromTexture(picture.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok) Log.Error($"screenshot not written: {path}");
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        bloom.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+        hdr?.Dispose();
+        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+    }
+}

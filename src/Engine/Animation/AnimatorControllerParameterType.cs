@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum AnimatorControllerParameterType { Float, Int, Bool, Trigger }

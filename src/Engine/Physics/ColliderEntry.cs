@@ -1,0 +1,19 @@
+namespace Engine;
+
+/// <summary>The physics system's record of one registered collider between steps.</summary>
+internal sealed class ColliderEntry(Collider collider, int order)
+{
+    public readonly Collider Collider = collider;
+    /// <summary>Registration order: ties in the sweep and the order of callbacks follow it.</summary>
+    public readonly int Order = order;
+    public bool Live = true;
+    public bool HasPrevious;
+    public WorldShape Previous;
+    public WorldShape Current;
+    public Rigidbody? Body;
+    public int SeenShapeVersion = -1;
+    public bool SeenTrigger;
+    /// <summary>Something about this collider changed in this step (moved, resized, trigger flag or body).</summary>
+    public bool Changed;
+    public Bounds Swept;
+}

@@ -1,0 +1,163 @@
+namespace Engine;
+
+/// <summary>
+/// Finds trigger contacts once per fixed step and reports the changes. A pair is in contact
+/// when the two shapes touched at any moment of the step (swept), and at least one of them is
+/// a trigger; colliders of one rigid body never pair with each other. Exits are reported
+/// before enters. An enter is heard once per pair until the pair separates; a side that is no
+/// longer active and enabled when its turn comes hears nothing (and later no exit either).
+/// </summary>
+internal sealed class TriggerPass
+{
+    Dictionary<long, TriggerPair> active = new();
+    Dictionary<long, TriggerPair> found = new();
+    readonly List<ColliderEntry> sorted = new();
+    readonly List<TriggerPair> entered = new();
+    readonly List<TriggerPair> exited = new();
+
+    public int ActiveCount => active.Count;
+
+    public void Step(List<ColliderEntry> entries)
+    {
+        Refresh(entries);
+        FindPairs();
+        Report();
+        foreach (var e in entries)
+        {
+            e.Previous = e.Current;
+            e.HasPrevious = true;
+        }
+    }
+
+    void Refresh(List<ColliderEntry> entries)
+    {
+        sorted.Clear();
+        foreach (var e in entries)
+        {
+            var c = e.Collider;
+            var shape = c.ComputeWorldShape();
+            var body = Rigidbody.FindFor(c);
+            e.Changed = !e.HasPrevious || !shape.Equals(e.Current) || e.SeenShapeVersion != c.shapeVersion
+                || e.SeenTrigger != c.IsTrigger || !ReferenceEquals(body, e.Body);
+            if (!e.HasPrevious) e.Previous = shape;
+            e.Current = shape;
+            e.Body = body;
+            e.SeenShapeVersion = c.shapeVersion;
+            e.SeenTrigger = c.IsTrigger;
+            e.Swept = SweptOverlap.SweptBounds(e.Previous, e.Current);
+            sorted.Add(e);
+        }
+        sorted.Sort(static (x, y) =>
+        {
+            int c = x.Swept.Min.X.CompareTo(y.Swept.Min.X);
+            return c != 0 ? c : x.Order.CompareTo(y.Order);
+        });
+    }
+
+    void FindPairs()
+    {
+        found.Clear();
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            var a = sorted[i];
+            var aMin = a.Swept.Min;
+            var aMax = a.Swept.Max;
+            for (int j = i + 1; j < sorted.Count; j++)
+            {
+                var b = sorted[j];
+                var bMin = b.Swept.Min;
+                if (bMin.X > aMax.X) break;
+                var bMax = b.Swept.Max;
+                if (bMin.Y > aMax.Y || bMax.Y < aMin.Y || bMin.Z > aMax.Z || bMax.Z < aMin.Z) continue;
+                if (!a.SeenTrigger && !b.SeenTrigger) continue;
+                if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) continue;
+                long key = TriggerPair.Key(a, b);
+                bool touching;
+                // Two resting colliders keep the answer they had in the last step.
+                if (!a.Changed && !b.Changed) touching = active.ContainsKey(key);
+                else touching = SweptOverlap.Test(a.Previous, a.Current, b.Previous, b.Current);
+                if (!touching) continue;
+                if (!active.TryGetValue(key, out var pair))
+                {
+                    var (first, second) = a.Order < b.Order ? (a, b) : (b, a);
+                    pair = new TriggerPair(first, second);
+                }
+                found[key] = pair;
+            }
+        }
+    }
+
+    void Report()
+    {
+        exited.Clear();
+        entered.Clear();
+        foreach (var (key, pair) in active)
+            if (!found.ContainsKey(key)) exited.Add(pair);
+        foreach (var (key, pair) in found)
+            if (!active.ContainsKey(key)) entered.Add(pair);
+        (active, found) = (found, active);
+
+        exited.Sort(static (x, y) => Compare(x, y));
+        entered.Sort(static (x, y) => Compare(x, y));
+        foreach (var pair in exited)
+        {
+            if (pair.AHeard && IsLive(pair.A)) Deliver(pair.A.Collider, pair.B.Collider, enter: false);
+            if (pair.BHeard && IsLive(pair.B)) Deliver(pair.B.Collider, pair.A.Collider, enter: false);
+        }
+        foreach (var pair in entered)
+        {
+            if (IsLive(pair.A) && IsLive(pair.B))
+            {
+                pair.AHeard = true;
+                Deliver(pair.A.Collider, pair.B.Collider, enter: true);
+            }
+            if (IsLive(pair.A) && IsLive(pair.B))
+            {
+                pair.BHeard = true;
+                Deliver(pair.B.Collider, pair.A.Collider, enter: true);
+            }
+        }
+    }
+
+    static int Compare(TriggerPair x, TriggerPair y)
+    {
+        int c = x.A.Order.CompareTo(y.A.Order);
+        return c != 0 ? c : x.B.Order.CompareTo(y.B.Order);
+    }
+
+    static bool IsLive(ColliderEntry e) => e.Live && e.Collider.IsActiveAndEnabled;
+
+    /// <summary>The receiver's own object hears first, then the object of its rigid body when that is another one.</summary>
+    static void Deliver(Collider receiver, Collider other, bool enter)
+    {
+        var own = receiver.GameObject;
+        DeliverTo(own, receiver, other, enter);
+        var body = receiver.entry?.Body;
+        if (body is not null && !body.IsDestroyed && body.GameObject != own) DeliverTo(body.GameObject, receiver, other, enter);
+    }
+
+    static void DeliverTo(GameObject target, Collider receiver, Collider other, bool enter)
+    {
+        var comps = target.Components;
+        int count = comps.Count;
+        for (int i = 0; i < count && i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Transform || !c.IsActiveAndEnabled) continue;
+            // A callback may have switched the receiving collider off; the rest of its object hears nothing more.
+            if (!receiver.IsActiveAndEnabled) return;
+            try
+            {
+                if (enter) c.OnTriggerEnter(other);
+                else c.OnTriggerExit(other);
+            }
+            catch (Exception ex) { Log.Exception(ex); }
+        }
+    }
+
+    public void Clear()
+    {
+        active.Clear();
+        found.Clear();
+    }
+}
