@@ -18,9 +18,9 @@ sealed class AdsWorld : IDisposable
 {
     public const int LoadFrames = 12;
 
-    public AdsWorld(bool consentKnown = true, bool debugBuild = false, MemoryPreferenceStore? store = null, Action<TernavoOptions>? configure = null)
+    public AdsWorld(bool consentKnown = true, bool debugBuild = false, MemoryPreferenceStore? store = null, Action<TernavoOptions>? configure = null, bool internet = true)
     {
-        H = new GameHarness(store, debugBuild: debugBuild);
+        H = new GameHarness(store, debugBuild: debugBuild, internet: internet);
         var options = new TernavoOptions
         {
             InitializeDelaySeconds = 0.1,
@@ -37,7 +37,7 @@ sealed class AdsWorld : IDisposable
         if (consentKnown) Sdk.SetHasUserConsent(true);
         SdkServices.Ads = Sdk;
         Spy = new BusSpy(typeof(Ads_EventMsg), typeof(Ads_AdStarted), typeof(Ads_AdFinished), typeof(Ads_InterstitialNotReady),
-            typeof(Game_GameStarted), typeof(Game_GameEnded));
+            typeof(Ads_DisplayedMsg), typeof(Ads_WatchedAd), typeof(Ads_SkippedAd), typeof(Game_GameStarted), typeof(Game_GameEnded));
     }
 
     public GameHarness H { get; }
