@@ -23,8 +23,8 @@ public static class EffectsSample
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().BackgroundColor = new Color(0.05f, 0.05f, 0.1f);
-        camera.Transform.Position = new Vector3(0f, 3f, -9f);
-        camera.Transform.LookAt(new Vector3(0f, 1f, 0f));
+        camera.Transform.Position = new Vector3(0f, 2f, -10f);
+        camera.Transform.LookAt(new Vector3(0f, 2f, 0f));
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>();
         sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
@@ -51,7 +51,7 @@ public static class EffectsSample
     {
         var cube = Primitives.CreateObject(PrimitiveType.Cube, "Pulse");
         cube.GetComponent<MeshRenderer>()!.SharedMaterial = Paint("PulsePaint", new Color(0.2f, 0.4f, 1f));
-        cube.Transform.Position = new Vector3(-3f, 1f, 0f);
+        cube.Transform.Position = new Vector3(-1.4f, 4.5f, 0f);
         Looping(cube, 1.5f);
         var scale = cube.AddComponent<M_ScaleThreeVector3OL>();
         scale.StartScale.value = Vector3.One;
@@ -71,7 +71,7 @@ public static class EffectsSample
         var follow = ball.AddComponent<M_MoveFollowPointsOL>();
         follow.points = new M_DataListVector3("Tour Points")
         {
-            value = new List<Vector3> { new(-1f, 0.5f, 2f), new(1f, 0.5f, 2f), new(1f, 2.5f, 2f), new(-1f, 2.5f, 2f), new(-1f, 0.5f, 2f) },
+            value = new List<Vector3> { new(-1f, 1f, 0f), new(1f, 1f, 0f), new(1f, 3f, 0f), new(-1f, 3f, 0f), new(-1f, 1f, 0f) },
         };
         var spin = ball.AddComponent<M_RotateOnAxis>();
         spin.Axis = new Vector3(0f, 1f, 0f);
@@ -83,7 +83,7 @@ public static class EffectsSample
         var cube = Primitives.CreateObject(PrimitiveType.Cube, "Hue");
         var paint = Paint("HuePaint", new Color(1f, 0.1f, 0.1f));
         cube.GetComponent<MeshRenderer>()!.SharedMaterial = paint;
-        cube.Transform.Position = new Vector3(3f, 1f, 0f);
+        cube.Transform.Position = new Vector3(1.4f, 4.5f, 0f);
         Looping(cube, 5f);
         var hue = cube.AddComponent<M_MatIncreaseHueOL>();
         hue.material = new M_DataMaterial("Hue Material", paint);
@@ -94,7 +94,7 @@ public static class EffectsSample
     static void BuildFountain()
     {
         var fountain = new GameObject("Fountain");
-        fountain.Transform.Position = new Vector3(0f, 0.2f, -1f);
+        fountain.Transform.Position = new Vector3(0f, -1.5f, 0f);
         var player = fountain.AddComponent<Manipulator>();
         player.LifeTime = 0.5f;
         var spawner = fountain.AddComponent<M_SpawnFromListEvery>();
@@ -106,7 +106,7 @@ public static class EffectsSample
         keys.manipulators.Add(player);
     }
 
-    /// <summary>A spark rises from where it is made, shrinks away and switches itself off.</summary>
+    /// <summary>A spark flies up and out in a random direction, shrinks away and switches itself off.</summary>
     static GameObject SparkTemplate()
     {
         var spark = GameObject.CreateTemplate("Spark");
@@ -116,9 +116,12 @@ public static class EffectsSample
         var player = spark.AddComponent<Manipulator>();
         player.PlayOnStart = true;
         player.LifeTime = 1.2f;
-        var rise = spark.AddComponent<M_MoveToward>();
-        rise.Movement = new Vector3(0f, 3f, 0f);
-        rise.Speed = 2.5f;
+        var aim = spark.AddComponent<M_RotateRandomOnPlay>();
+        aim.MinRotation.value = new Vector3(-80f, 0f, 0f);
+        aim.MaxRotation.value = new Vector3(-45f, 360f, 0f);
+        var fly = spark.AddComponent<M_MoveForward>();
+        fly.Speed = 2.5f;
+        fly.StopAt = 1f;
         var shrink = spark.AddComponent<M_ScaleTwoVector3OL>();
         shrink.StartScale.value = new Vector3(0.3f, 0.3f, 0.3f);
         shrink.EndScale.value = Vector3.Zero;

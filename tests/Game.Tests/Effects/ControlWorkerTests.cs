@@ -77,6 +77,23 @@ public class ControlWorkerTests
     }
 
     [Fact]
+    public void A_repeating_timed_event_at_zero_fires_on_every_tick_with_t_above_zero()
+    {
+        using var world = new EffectWorld();
+        int fired = 0;
+        var player = world.Player(0.5f, addWorkers: go =>
+        {
+            var w = go.AddComponent<M_EventInvokeEvery>();
+            w.MoreThanOnce = true;
+            w.Event!.AddListener(() => fired++);
+        });
+        player.Play();
+        int ticks = world.RunToEnd(player);
+
+        Assert.Equal(ticks, fired);
+    }
+
+    [Fact]
     public void Cash_is_paid_once_per_run_and_not_when_an_idle_effect_is_stopped()
     {
         using var world = new EffectWorld();

@@ -41,9 +41,9 @@ public class EffectsSampleTests
         var tour = Find("Tour");
 
         world.Step(48); // one segment of 0.8 s
-        Assert.True(Vector3.Distance(new Vector3(1f, 0.5f, 2f), tour.Transform.Position) < 0.1f, $"at {tour.Transform.Position}");
+        Assert.True(Vector3.Distance(new Vector3(1f, 1f, 0f), tour.Transform.Position) < 0.1f, $"at {tour.Transform.Position}");
         world.Step(48);
-        Assert.True(Vector3.Distance(new Vector3(1f, 2.5f, 2f), tour.Transform.Position) < 0.1f, $"at {tour.Transform.Position}");
+        Assert.True(Vector3.Distance(new Vector3(1f, 3f, 0f), tour.Transform.Position) < 0.1f, $"at {tour.Transform.Position}");
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class EffectsSampleTests
     }
 
     [Fact]
-    public void Each_burst_throws_sparks_that_rise_and_switch_themselves_off()
+    public void Each_burst_throws_sparks_that_fly_up_and_out_and_switch_themselves_off()
     {
         using var world = Loaded();
         world.Step();
@@ -67,7 +67,8 @@ public class EffectsSampleTests
 
         var sparks = SceneManager.ActiveScene.Objects.Where(o => o.Name == "Spark(Clone)").ToList();
         Assert.Equal(5, sparks.Count); // at Play, then at t = 0.25, 0.5, 0.75 and on the stopping tick at 1
-        Assert.Contains(sparks, s => s.Transform.Position.Y > 1f);
+        Assert.All(sparks.Take(4), s => Assert.True(s.Transform.Position.Y > -1.4f, $"spark at {s.Transform.Position}"));
+        Assert.True(sparks.Select(s => MathF.Round(s.Transform.Position.X, 2)).Distinct().Count() > 1, "the sparks fly in different directions");
 
         world.Step(90);
         Assert.All(sparks, s => Assert.False(s.ActiveSelf));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Effects;
 
@@ -5,15 +6,12 @@ namespace Game.Tests.Effects;
 
 public class TriggerTests
 {
-    /// <summary>Hands a contact to the trigger the way the physics step does.</summary>
-    static void Enter(Component target, Collider other) => target.GetType()
-        .GetMethod("OnTriggerEnter", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
-        .Invoke(target, new object[] { other });
-
-    static Collider Body(string tag)
+    static GameObject Body(string tag, Vector3 at)
     {
-        var go = new GameObject("Body") { Tag = tag };
-        return go.AddComponent<BoxCollider>();
+        var go = new GameObject("Body " + tag) { Tag = tag };
+        go.Transform.Position = at;
+        go.AddComponent<SphereCollider>().Radius = 0.5f;
+        return go;
     }
 
     [Fact]
@@ -109,20 +107,28 @@ public class TriggerTests
         using var world = new EffectWorld();
         var journal = new List<string>();
         var player = world.Player(addWorkers: go => go.AddComponent<CallRecorder>().Journal = journal);
-        var volume = new GameObject("Volume").AddComponent<PlayManipulatorOnTrigger>();
+        var volumeObject = new GameObject("Volume");
+        volumeObject.AddComponent<BoxCollider>().IsTrigger = true;
+        var volume = volumeObject.AddComponent<PlayManipulatorOnTrigger>();
         volume.manipulator.Add(player);
         volume.Tag = "Player";
         volume.InvokeOneTime = true;
         int Plays() => journal.Count(e => e == "Play");
+        var away = new Vector3(10, 0, 0);
 
-        Enter(volume, Body("Untagged"));
+        Body("Untagged", Vector3.Zero);
+        world.Step(3);
         Assert.Equal(0, Plays());
-        Enter(volume, Body("Player"));
-        Enter(volume, Body("Player"));
+        var first = Body("Player", Vector3.Zero);
+        Body("Player", new Vector3(0.2f, 0, 0)); // a second tagged body while the trigger is spent
+        world.Step(3);
         Assert.Equal(1, Plays());
 
         volume.ReEnable();
-        Enter(volume, Body("Player"));
+        first.Transform.Position = away;
+        world.Step(3);
+        first.Transform.Position = Vector3.Zero;
+        world.Step(3);
         Assert.Equal(2, Plays());
     }
 

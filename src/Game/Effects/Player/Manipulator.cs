@@ -14,6 +14,7 @@ public class Manipulator : Behaviour
 {
     public bool PlayOnStart;
     public Transform? TransformToManipulate;
+    public Rigidbody? RigidbodyToManipulate;
     public Renderer? RendererToManipulate;
     public float LifeTime = 5f;
     public UpdateMode updateMode = UpdateMode.Update;
@@ -49,6 +50,7 @@ public class Manipulator : Behaviour
         {
             // Only a player left without a target picks up the body and renderer of its own object.
             TransformToManipulate = Transform;
+            RigidbodyToManipulate = GetComponent<Rigidbody>();
             RendererToManipulate = GetComponent<Renderer>();
         }
         Manipulaters = new List<ManipulatorWorker>(GetComponents<ManipulatorWorker>());
