@@ -39,8 +39,8 @@ public class WorldScrollTests
             case "start": Msg.QueueMsg(new Game_GameStarted(0)); break;
             case "won": Msg.QueueMsg(new Game_GameEnded(0, true, "", false, true, 0f)); break;
             case "lost": Msg.QueueMsg(new Game_GameEnded(0, false, "L", false, true, 1f)); break;
-            case "swipe": mover.OnSwiped(new SlowMo_Event()); break;
-            case "passed": mover.OnLaserPassed(new SlowMo_Event()); break;
+            case "swipe": Msg.QueueMsg(new Player_SwipedMsg(new Vector2(0f, 1f), "U")); break;
+            case "passed": Msg.QueueMsg(new Laser_LaserPassed(new GameObject("Laser"))); break;
         }
         h.Step();
     }
