@@ -75,18 +75,29 @@ sealed class UiRenderer
     {
         var c = Conversions.ToBytes(color);
         if (c.A == 0) return;
+        // Quads throughout (a triangle is a quad with its last corner repeated): rlgl resets the
+        // texture of a batch whenever the primitive kind changes, and raylib's own 2D drawing uses quads.
         Rlgl.SetTexture(tex);
-        Rlgl.CheckRenderBatchLimit(tris.Count);
-        Rlgl.Begin(0x0004);
+        Rlgl.CheckRenderBatchLimit(tris.Count / 3 * 4);
+        Rlgl.Begin(0x0007);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        foreach (var n in tris)
+        for (int i = 0; i + 2 < tris.Count; i += 3)
         {
-            var p = ToPixels(rect.PointAt(n), m) + pixelOffset;
-            var t = uv.PointAt(n);
-            Rlgl.TexCoord2f(t.X, t.Y);
-            Rlgl.Vertex2f(p.X, p.Y);
+            Corner(tris[i], rect, uv, m, pixelOffset);
+            Corner(tris[i + 1], rect, uv, m, pixelOffset);
+            Corner(tris[i + 2], rect, uv, m, pixelOffset);
+            Corner(tris[i + 2], rect, uv, m, pixelOffset);
         }
         Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    void Corner(Vector2 n, Rect rect, Rect uv, Matrix4x4 m, Vector2 pixelOffset)
+    {
+        var p = ToPixels(rect.PointAt(n), m) + pixelOffset;
+        var t = uv.PointAt(n);
+        Rlgl.TexCoord2f(t.X, t.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     void DrawRaw(RawImage raw, Engine.Color color)

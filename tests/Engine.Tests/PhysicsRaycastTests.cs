@@ -117,4 +117,27 @@ public class PhysicsRaycastTests
         Assert.Equal(-0.5f, frontKey.Presses[0].Z, 3);
         Assert.Empty(behindKey.Presses);
     }
+
+    [Fact]
+    public void Without_a_ray_of_its_own_a_press_is_cast_from_the_main_camera()
+    {
+        using var world = new PhysicsTestWorld();
+        var cam = PhysicsTestWorld.Make("Camera", new Vector3(0, 0, -10));
+        cam.Tag = "MainCamera";
+        cam.AddComponent<Camera>();
+        var chest = PhysicsTestWorld.Make("Chest", Vector3.Zero);
+        chest.AddComponent<BoxCollider>();
+        var key = chest.AddComponent<Key>();
+        var aside = PhysicsTestWorld.Make("Aside", new Vector3(4, 0, 0));
+        aside.AddComponent<BoxCollider>();
+        var asideKey = aside.AddComponent<Key>();
+
+        var center = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        world.Input.PointerDown(center);
+        world.Step();
+
+        Assert.Single(key.Presses);
+        Assert.Empty(asideKey.Presses);
+        Assert.True(Camera.Main!.ScreenPointToRay(center).Direction.Z > 0.999f);
+    }
 }

@@ -68,8 +68,11 @@ public abstract class Collider : Component
 
     internal WorldShape ComputeWorldShape() => ComputeShape(PoseChain.World(Transform));
 
-    /// <summary>The shape in a given frame: the world, or a rigid body's own frame.</summary>
-    internal abstract WorldShape ComputeShape(in PoseChain frame);
+    /// <summary>
+    /// The shape in a given frame: the world, or a rigid body's own frame. A collider kind made
+    /// outside the engine has no volume of its own: a point at its transform.
+    /// </summary>
+    internal virtual WorldShape ComputeShape(in PoseChain frame) => WorldShape.Sphere(frame.Position, 0f);
 
     /// <summary>Call when a size or centre changes, so bodies rebuild their shapes.</summary>
     protected void ShapeChanged() => shapeVersion++;

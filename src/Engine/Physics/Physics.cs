@@ -18,9 +18,8 @@ public static class Physics
     public static bool QueriesHitTriggers { get; set; } = true;
 
     /// <summary>
-    /// Turns a pointer position (window pixels, y up) into a world ray for the clicks on 3D
-    /// colliders; the main camera's screen-point ray once the camera sets it. Without it, a
-    /// pointer going down reaches no collider.
+    /// Turns a pointer position (window pixels, y up) into a world ray for the presses on 3D
+    /// colliders. Unset, the main camera's screen-point ray is used (no camera: no presses).
     /// </summary>
     public static Func<Vector2, Ray?>? PointerRay { get; set; }
 

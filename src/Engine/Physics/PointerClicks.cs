@@ -5,8 +5,9 @@ internal static class PointerClicks
 {
     public static void Run(PhysicsSystem physics)
     {
-        if (!Input.PointerDown || Physics.PointerRay is not { } toRay) return;
-        if (toRay(Input.PointerPosition) is not Ray ray) return;
+        if (!Input.PointerDown) return;
+        Ray? cast = Physics.PointerRay is { } toRay ? toRay(Input.PointerPosition) : Camera.Main?.ScreenPointToRay(Input.PointerPosition);
+        if (cast is not Ray ray) return;
         if (!physics.Raycast(ray, out var hit, float.PositiveInfinity, Physics.AllLayers, Physics.QueriesHitTriggers)) return;
         var own = hit.Collider.GameObject;
         Tell(own, hit);

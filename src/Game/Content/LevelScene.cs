@@ -14,8 +14,12 @@ public static partial class LevelScene
     {
         var level = new LevelSceneContext(scene);
         SceneServices.AddKeptServices(level);
+        // The environment service starts before the bus, so what it posts while it wakes (the very
+        // first unlock) is held and reaches the listeners that register once the bus runs.
+        AddEnvironment(level);
         SceneServices.AddBus(level);
         AddCore(level);
+        AddWorld(level);
         AddRun(level);
         AddEffects(level);
         AddUI(level);
@@ -26,7 +30,9 @@ public static partial class LevelScene
         AddAnalytics(level);
     }
 
+    static partial void AddEnvironment(LevelSceneContext level);
     static partial void AddCore(LevelSceneContext level);
+    static partial void AddWorld(LevelSceneContext level);
     static partial void AddRun(LevelSceneContext level);
     static partial void AddEffects(LevelSceneContext level);
     static partial void AddUI(LevelSceneContext level);

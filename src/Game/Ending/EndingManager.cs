@@ -16,4 +16,10 @@ public class EndingManager : Behaviour
     public bool didCollect;
 
     protected override void Awake() => instance = this;
+
+    /// <summary>Starts the end screen once the level's end delay has passed (the screen switcher calls it). Filled in by the end-of-level screen.</summary>
+    public void GameEnded() { }
+
+    /// <summary>Shows the continue button straight away (the screen switcher calls it when the developer switch NoUI is on). Filled in by the end-of-level screen.</summary>
+    public void OpenContinueButton() { }
 }

@@ -6,7 +6,7 @@ namespace Engine;
 /// A polyline through its positions (two for a straight line), in world space or, without
 /// <see cref="UseWorldSpace"/>, in its object's own space. Pure data; the window draws it.
 /// </summary>
-public sealed class LineRenderer : Component
+public sealed class LineRenderer : Component, IRenderBatchSource
 {
     public List<Vector3> Positions { get; set; } = new() { Vector3.Zero, new Vector3(0, 0, 1) };
     public bool UseWorldSpace { get; set; } = true;
@@ -16,6 +16,8 @@ public sealed class LineRenderer : Component
     public float WidthMultiplier { get; set; } = 1f;
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White;
+    public Texture? Texture { get; set; }
+    public BatchBlend Blend { get; set; } = BatchBlend.Alpha;
 
     /// <summary>Setting it adds points at the origin or drops the last ones.</summary>
     public int PositionCount
@@ -50,6 +52,23 @@ public sealed class LineRenderer : Component
     public Vector3 WorldPosition(int index) => UseWorldSpace ? Positions[index] : Transform.TransformPoint(Positions[index]);
 
     public Color ColorAt(float along) => Color.Lerp(StartColor, EndColor, along);
+
+    void IRenderBatchSource.CollectBatches(RenderBatchSink sink)
+    {
+        int n = Positions.Count;
+        if (n < 2) return;
+        var positions = new Vector3[n];
+        var widths = new float[n];
+        var colors = new Color[n];
+        for (int i = 0; i < n; i++)
+        {
+            float along = i / (float)(n - 1);
+            positions[i] = WorldPosition(i);
+            widths[i] = WidthAt(along);
+            colors[i] = ColorAt(along);
+        }
+        sink.AddStrip(positions, widths, colors, Loop, Texture, Blend);
+    }
 
     public float WidthAt(float along) => (StartWidth + (EndWidth - StartWidth) * Math.Clamp(along, 0f, 1f)) * WidthMultiplier;
 }

@@ -17,7 +17,7 @@ namespace Engine;
 /// object stops and clears the system; <see cref="ParticleMainModule.PlayOnAwake"/> plays it each
 /// time it becomes active and enabled.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Component, IRenderBatchSource
 {
     public ParticleMainModule Main { get; set; } = new();
     public ParticleEmissionModule Emission { get; set; } = new();
@@ -25,6 +25,10 @@ public sealed class ParticleSystem : Component
     public ParticleVelocityOverLifetimeModule VelocityOverLifetime { get; set; } = new();
     public ParticleColorOverLifetimeModule ColorOverLifetime { get; set; } = new();
     public ParticleSizeOverLifetimeModule SizeOverLifetime { get; set; } = new();
+
+    /// <summary>The image each particle shows (a soft dot when none).</summary>
+    public Texture? Texture { get; set; }
+    public BatchBlend Blend { get; set; } = BatchBlend.Additive;
 
     /// <summary>Seeds the particles' random draws; 0 picks one from the instance, so copies differ.</summary>
     public int RandomSeed { get; set; }
@@ -296,6 +300,15 @@ public sealed class ParticleSystem : Component
                     catch (Exception ex) { Log.Exception(ex); }
                 }
                 break;
+        }
+    }
+
+    void IRenderBatchSource.CollectBatches(RenderBatchSink sink)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var p = ref particles[i];
+            sink.AddBillboard(WorldPosition(p), p.Size, p.Color, 0f, Texture, Blend);
         }
     }
 

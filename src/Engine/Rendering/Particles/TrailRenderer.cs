@@ -8,7 +8,7 @@ namespace Engine;
 /// <see cref="Time"/> seconds of scaled time. The ribbon runs from the oldest point to the
 /// transform's current position (the head). Points can be read and moved; the window draws it.
 /// </summary>
-public sealed class TrailRenderer : Component
+public sealed class TrailRenderer : Component, IRenderBatchSource
 {
     [NonSerialized] readonly List<(Vector3 position, double born)> points = new();
 
@@ -21,6 +21,8 @@ public sealed class TrailRenderer : Component
     public Gradient ColorGradient { get; set; } = new(Color.White, Color.White);
     public float MinVertexDistance { get; set; } = 0.1f;
     public bool Emitting { get; set; } = true;
+    public Texture? Texture { get; set; }
+    public BatchBlend Blend { get; set; } = BatchBlend.Alpha;
 
     public int PositionCount => points.Count;
 
@@ -57,6 +59,27 @@ public sealed class TrailRenderer : Component
     public float WidthAt(float alongFromHead) => (StartWidth + (EndWidth - StartWidth) * Math.Clamp(alongFromHead, 0f, 1f)) * WidthMultiplier;
 
     public Color ColorAt(float alongFromHead) => ColorGradient.Evaluate(alongFromHead);
+
+    /// <summary>From the oldest point to the head; width and colour follow each point's age.</summary>
+    void IRenderBatchSource.CollectBatches(RenderBatchSink sink)
+    {
+        int n = points.Count + 1;
+        if (n < 2) return;
+        var positions = new Vector3[n];
+        var widths = new float[n];
+        var colors = new Color[n];
+        for (int i = 0; i < points.Count; i++)
+        {
+            float age = AgeOf(i);
+            positions[i] = points[i].position;
+            widths[i] = WidthAt(age);
+            colors[i] = ColorAt(age);
+        }
+        positions[^1] = HeadPosition;
+        widths[^1] = WidthAt(0f);
+        colors[^1] = ColorAt(0f);
+        sink.AddStrip(positions, widths, colors, texture: Texture, blend: Blend);
+    }
 
     protected internal override void OnEnable() => ParticleSystems.Instance.Register(this);
 

@@ -7,11 +7,13 @@ namespace Game.Content.Agent;
 /// <summary>
 /// Builds an agent model template for a skin:
 ///   Agent_{skin}                 PlayerTrail (trail points: the hands), PlayerPoints
-///     Model                      the animated object; its children are the body and the bones
+///     Model                      Animator; its children are the body and the bones
 ///       Body                     SkinnedMeshRenderer: one mesh, every part bound to one bone
 ///       Hips > Spine > Chest > Neck > Head, arms under Chest, legs under Hips (<see cref="AgentBones"/>)
 ///     Points                     the effect points of <see cref="PlayerPointTypes"/> that are not bones
-/// The model stands on its origin and faces +z; whoever places it turns it to face the run.
+/// Bones that carry a rigid body have a trigger capsule for laser hits and a joint to the body
+/// above them (<see cref="AgentBoneBodies"/>). The model stands on its origin and faces +z;
+/// whoever places it turns it to face the run.
 /// </summary>
 public static class AgentBuilder
 {
@@ -26,6 +28,9 @@ public static class AgentBuilder
         var model = new GameObject(ModelName, root.Transform);
         var body = new GameObject(BodyName, model.Transform);
         var bones = BuildBones(model.Transform, skin);
+
+        var animator = model.AddComponent<Animator>();
+        animator.Controller = AgentAnimations.Controller;
 
         var renderer = body.AddComponent<SkinnedMeshRenderer>();
         var boneArray = AgentBones.All.Select(name => (Transform?)bones[name]).ToArray();
@@ -63,13 +68,7 @@ public static class AgentBuilder
         return bones.Select(b => bodyToWorld * b!.WorldToLocalMatrix).ToArray();
     }
 
-    /// <summary>
-    /// The laser hits land on trigger volumes that move with the bones; they are added here
-    /// once the engine's colliders and rigid bodies exist.
-    /// </summary>
-    static void AddBoneColliders(Dictionary<string, Transform> bones, AgentSkin skin)
-    {
-    }
+    static void AddBoneColliders(Dictionary<string, Transform> bones, AgentSkin skin) => AgentBoneBodies.Add(bones, skin);
 
     static void AddPoints(Transform root, Dictionary<string, Transform> bones, PlayerPointsTransformDictionary table, AgentSkin skin)
     {

@@ -12,6 +12,7 @@ static partial class MessageCatalog
         var types = new List<Type>();
         AddCore(types);
         AddRun(types);
+        AddWorld(types);
         AddEffects(types);
         AddUI(types);
         AddAds(types);
@@ -24,6 +25,7 @@ static partial class MessageCatalog
 
     static partial void AddCore(List<Type> types);
     static partial void AddRun(List<Type> types);
+    static partial void AddWorld(List<Type> types);
     static partial void AddEffects(List<Type> types);
     static partial void AddUI(List<Type> types);
     static partial void AddAds(List<Type> types);

@@ -4,8 +4,8 @@ using Engine;
 namespace Game.Gameplay;
 
 /// <summary>
-/// Kicks a transform of the camera rig away from rest. Surface that the camera rig completes:
-/// the kicks are here, the spring back each frame comes with the rig.
+/// Kicks a transform of the camera rig away from rest and lets it spring back: the transform
+/// chases the kick, and the kick itself relaxes to zero, so the motion never quite stops.
 /// </summary>
 public class CameraImpulse : Behaviour
 {
@@ -14,10 +14,14 @@ public class CameraImpulse : Behaviour
     static CameraImpulse() => ProcessState.Register(() => instance = null);
 
     public Transform? ImpulseTransform;
+    /// <summary>Kick size per axis.</summary>
     public Vector3 ImpulseRadius;
+    /// <summary>Where the transform is heading now; relaxes to zero.</summary>
     public Vector3 ImpulseVector;
     public Vector3 impulseVelocity;
+    /// <summary>Smoothing factor towards the kick, in frames.</summary>
     public float ImpulseSpeed;
+    /// <summary>Smoothing factor of the kick's relaxation, in frames.</summary>
     public float VelocitySpeed;
     public Vector3 resetVelocity;
 
@@ -35,5 +39,13 @@ public class CameraImpulse : Behaviour
         float r = Rng.Range(0.5f, 1f);
         float z = r * ImpulseRadius.Z * m;
         return new Vector3(ImpulseRadius.X * a * m, ImpulseRadius.Y * b * m, forward ? z : -z);
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (ImpulseTransform is not null)
+            ImpulseTransform.LocalPosition = VectorMath.SmoothDamp(ImpulseTransform.LocalPosition, ImpulseVector, ref impulseVelocity, ImpulseSpeed * dt, dt);
+        ImpulseVector = VectorMath.SmoothDamp(ImpulseVector, Vector3.Zero, ref resetVelocity, VelocitySpeed * dt, dt);
     }
 }

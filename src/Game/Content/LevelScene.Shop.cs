@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine;
+using Game.Content.Agent;
+using Game.Gameplay;
+using Game.Shop;
+
+namespace Game.Content;
+
+public static partial class LevelScene
+{
+    public const string AgentParentName = "AgentParent";
+
+    /// <summary>
+    /// The shop registry (kept from the first level scene on), the shared effect templates and
+    /// the agent: the selector copies the equipped skin under the agent's parent.
+    /// </summary>
+    static partial void AddShop(LevelSceneContext level)
+    {
+        new GameObject("ShopItemsHolder").AddComponent<ShopItemsHolder>();
+        new GameObject("EffectsHolder").AddComponent<EffectsHolder>().dictionary = EffectTemplates.All;
+
+        var parent = new GameObject(AgentParentName).Transform;
+        parent.Position = Vector3.Zero;
+        var selector = new GameObject("CharacterSelector").AddComponent<CharacterSelector>();
+        selector.parent = parent;
+        selector.NormalGamePlayController = AgentAnimations.Controller;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Game.Gameplay;
+
+/// <summary>A controller for an agent no player steers.</summary>
+public sealed class AiController : AgentController { }

@@ -1,0 +1,13 @@
+using Game.Core;
+
+namespace Game.Gameplay;
+
+/// <summary>A level of the environment has started.</summary>
+public sealed class Env_EnvPlayed : Message
+{
+    public EnvData? envData;
+
+    public Env_EnvPlayed() { }
+
+    public Env_EnvPlayed(EnvData envData) => this.envData = envData;
+}

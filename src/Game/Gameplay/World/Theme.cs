@@ -1,0 +1,7 @@
+namespace Game.Gameplay;
+
+public enum Theme
+{
+    Empty = 0,
+    Lasers = 1,
+}

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Engine.Tests;
+
+/// <summary>
+/// A display for window tests: the one in DISPLAY, else an Xvfb started for this test run on
+/// a free display number (stopped when the run ends).
+/// </summary>
+static class WindowDisplay
+{
+    static readonly object gate = new();
+    static Process? xvfb;
+    static bool tried;
+
+    public static string? XvfbPath =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, "Xvfb")).FirstOrDefault(File.Exists);
+
+    public static bool CanProvide => HasDisplay || XvfbPath is not null;
+
+    static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Makes sure a display is set; false when none could be had.</summary>
+    public static bool Ensure()
+    {
+        lock (gate)
+        {
+            if (HasDisplay) return true;
+            if (tried) return false;
+            tried = true;
+            var path = XvfbPath;
+            if (path is null) return false;
+            for (int n = 90; n < 140; n++)
+            {
+                if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+                var p = Process.Start(new ProcessStartInfo(path, [$":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+                {
+                    RedirectStandardError = true,
+                    RedirectStandardOutput = true,
+                    UseShellExecute = false,
+                });
+                if (p is null) continue;
+                // Ready when its socket appears; give up on this number if it exits.
+                for (int i = 0; i < 100 && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(50);
+                if (p.HasExited) continue;
+                xvfb = p;
+                // The window library reads the C environment, which .NET's own copy does not update.
+                Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
+                setenv("DISPLAY", $":{n}", 1);
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+                return true;
+            }
+            return false;
+        }
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    static extern int setenv(string name, string value, int overwrite);
+
+    static void Stop()
+    {
+        try
+        {
+            if (xvfb is { HasExited: false }) xvfb.Kill();
+        }
+        catch (InvalidOperationException) { }
+    }
+}
+
+/// <summary>A test that needs a display; skipped, saying why, when there is neither a display nor Xvfb.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!WindowDisplay.CanProvide) Skip = "window test skipped: no DISPLAY and no Xvfb on PATH (install xvfb and Mesa's GL drivers)";
+    }
+}
