@@ -81,7 +81,7 @@ public sealed class EventSystem : EngineSystem
     GameObject? WorldHit(Vector2 pixel)
     {
         var systems = EngineRuntime.Current.Systems;
-        for (int i = 0; i < systems.Count; i++)
+        for (int i = 0; i < systems.Length; i++)
         {
             if (systems[i] is not IWorldPointerRaycaster caster) continue;
             try
