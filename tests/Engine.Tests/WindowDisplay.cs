@@ -5,7 +5,7 @@ namespace Engine.Tests;
 
 /// <summary>
 /// A display for window tests: the one in DISPLAY, else an Xvfb started for this test run on
-/// a free display number (stopped when the run ends).
+/// a display number it picks itself (asked to stop when the run ends, so it clears its lock).
 /// </summary>
 static class WindowDisplay
 {
@@ -32,42 +32,48 @@ static class WindowDisplay
             tried = true;
             var path = XvfbPath;
             if (path is null) return false;
-            for (int n = 90; n < 140; n++)
+            // Xvfb picks a free display number itself and writes it to the given descriptor.
+            var p = Process.Start(new ProcessStartInfo(path, ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
             {
-                if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-                var p = Process.Start(new ProcessStartInfo(path, [$":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
-                {
-                    RedirectStandardError = true,
-                    RedirectStandardOutput = true,
-                    UseShellExecute = false,
-                });
-                if (p is null) continue;
-                // Ready when its socket appears; give up on this number if it exits.
-                for (int i = 0; i < 100 && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(50);
-                if (p.HasExited) continue;
-                xvfb = p;
-                // The window library reads the C environment, which .NET's own copy does not update.
-                Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
-                setenv("DISPLAY", $":{n}", 1);
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-                return true;
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            });
+            if (p is null) return false;
+            // Its warnings are drained so a full pipe can never stall it.
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            var line = p.StandardOutput.ReadLineAsync();
+            if (!line.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(line.Result, out int n))
+            {
+                Stop(p);
+                return false;
             }
-            return false;
+            xvfb = p;
+            // The window library reads the C environment, which .NET's own copy does not update.
+            Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
+            setenv("DISPLAY", $":{n}", 1);
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(xvfb);
+            return true;
         }
     }
 
     [DllImport("libc", CharSet = CharSet.Ansi)]
     static extern int setenv(string name, string value, int overwrite);
 
-    static void Stop()
+    [DllImport("libc")]
+    static extern int kill(int pid, int signal);
+
+    /// <summary>Asks the server to end (so it removes its lock and socket), then makes sure it has.</summary>
+    static void Stop(Process? server)
     {
+        if (server is null) return;
         try
         {
-            if (xvfb is { HasExited: false })
-            {
-                xvfb.Kill();
-                xvfb.WaitForExit(2000);
-            }
+            if (server.HasExited) return;
+            kill(server.Id, 15);
+            if (!server.WaitForExit(3000)) server.Kill();
+            server.WaitForExit(2000);
         }
         catch (InvalidOperationException) { }
     }
