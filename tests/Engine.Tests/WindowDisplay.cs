@@ -53,13 +53,23 @@ static class WindowDisplay
             // The window library reads the C environment, which .NET's own copy does not update.
             Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
             setenv("DISPLAY", $":{n}", 1);
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(xvfb);
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Shutdown();
             return true;
         }
     }
 
     [DllImport("libc", CharSet = CharSet.Ansi)]
     static extern int setenv(string name, string value, int overwrite);
+
+    /// <summary>Stops the display this run started, if any (the window tests' collection calls it when they are done).</summary>
+    public static void Shutdown()
+    {
+        lock (gate)
+        {
+            Stop(xvfb);
+            xvfb = null;
+        }
+    }
 
     [DllImport("libc")]
     static extern int kill(int pid, int signal);
@@ -76,6 +86,18 @@ static class WindowDisplay
             server.WaitForExit(2000);
         }
         catch (InvalidOperationException) { }
+    }
+}
+
+/// <summary>The window tests run one after another and share the display; it is stopped when the last is done.</summary>
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<WindowCollection.Display>
+{
+    public const string Name = "Window";
+
+    public sealed class Display : IDisposable
+    {
+        public void Dispose() => WindowDisplay.Shutdown();
     }
 }
 

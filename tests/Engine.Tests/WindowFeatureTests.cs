@@ -3,6 +3,7 @@ using Engine.RaylibHost;
 
 namespace Engine.Tests;
 
+[Collection(WindowCollection.Name)]
 public class WindowFeatureTests
 {
     /// <summary>Draws a particle burst and a ribbon from engine data, as particle systems and trails will.</summary>
