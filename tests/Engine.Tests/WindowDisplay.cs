@@ -5,7 +5,7 @@ namespace Engine.Tests;
 
 /// <summary>
 /// A display for window tests: the one in DISPLAY, else an Xvfb started for this test run on
-/// a display number it picks itself (asked to stop when the run ends, so it clears its lock).
+/// a free display number (asked to stop when the window tests are done, so it clears its lock).
 /// </summary>
 static class WindowDisplay
 {
@@ -32,34 +32,54 @@ static class WindowDisplay
             tried = true;
             var path = XvfbPath;
             if (path is null) return false;
-            // Xvfb picks a free display number itself and writes it to the given descriptor.
-            var p = Process.Start(new ProcessStartInfo(path, ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+            for (int n = 90; n < 140; n++)
             {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            });
-            if (p is null) return false;
-            // Its warnings are drained so a full pipe can never stall it.
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginErrorReadLine();
-            var line = p.StandardOutput.ReadLineAsync();
-            if (!line.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(line.Result, out int n))
-            {
-                Stop(p);
-                return false;
+                if (InUse(n)) continue;
+                var p = Process.Start(new ProcessStartInfo(path, [$":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+                {
+                    RedirectStandardError = true,
+                    RedirectStandardOutput = true,
+                    UseShellExecute = false,
+                });
+                if (p is null) continue;
+                // Its output is drained so a full pipe can never stall it.
+                p.ErrorDataReceived += (_, _) => { };
+                p.OutputDataReceived += (_, _) => { };
+                p.BeginErrorReadLine();
+                p.BeginOutputReadLine();
+                // Ready when its socket appears; give up on this number if it exits.
+                for (int i = 0; i < 100 && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(50);
+                if (p.HasExited) continue;
+                xvfb = p;
+                // The window library reads the C environment, which .NET's own copy does not update.
+                Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
+                setenv("DISPLAY", $":{n}", 1);
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => Shutdown();
+                return true;
             }
-            xvfb = p;
-            // The window library reads the C environment, which .NET's own copy does not update.
-            Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
-            setenv("DISPLAY", $":{n}", 1);
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Shutdown();
-            return true;
+            return false;
         }
     }
 
-    [DllImport("libc", CharSet = CharSet.Ansi)]
-    static extern int setenv(string name, string value, int overwrite);
+    /// <summary>
+    /// A display number is taken while its lock names a live process. A server that was killed
+    /// (a test run stopped hard) leaves its lock and socket behind; those are cleared so the
+    /// number can be used again.
+    /// </summary>
+    static bool InUse(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock", socket = $"/tmp/.X11-unix/X{n}";
+        if (!File.Exists(lockFile)) return File.Exists(socket);
+        try
+        {
+            if (int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && Directory.Exists($"/proc/{pid}")) return true;
+            File.Delete(lockFile);
+            File.Delete(socket);
+            return false;
+        }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
+    }
 
     /// <summary>Stops the display this run started, if any (the window tests' collection calls it when they are done).</summary>
     public static void Shutdown()
@@ -70,6 +90,9 @@ static class WindowDisplay
             xvfb = null;
         }
     }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    static extern int setenv(string name, string value, int overwrite);
 
     [DllImport("libc")]
     static extern int kill(int pid, int signal);
