@@ -24,4 +24,7 @@ public sealed class LevelSceneContext(Scene scene) : SceneContext(scene)
 
     /// <summary>The screens, the transition and the post-level queue.</summary>
     public ScreenSet Screens { get; internal set; } = null!;
+
+    /// <summary>The palette keeper; the run's builder hands it the lasers' shared material (<see cref="ColorsManager.laserMat"/>).</summary>
+    public Game.Gameplay.ColorsManager Colors { get; internal set; } = null!;
 }
