@@ -24,5 +24,6 @@ public static partial class LevelScene
         var selector = new GameObject("CharacterSelector").AddComponent<CharacterSelector>();
         selector.parent = parent;
         selector.NormalGamePlayController = AgentAnimations.Controller;
+        Run.RunAgent.BindLooks(level.RunAgent, selector);
     }
 }

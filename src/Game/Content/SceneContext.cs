@@ -25,6 +25,9 @@ public sealed class LevelSceneContext(Scene scene) : SceneContext(scene)
     /// <summary>The screens, the transition and the post-level queue.</summary>
     public ScreenSet Screens { get; internal set; } = null!;
 
-    /// <summary>The palette keeper; the run's builder hands it the lasers' shared material (<see cref="ColorsManager.laserMat"/>).</summary>
+    /// <summary>The player's side of the agent (controller, body, animator effects), for the looks to bind the model to.</summary>
+    public Run.RunAgent.Parts? RunAgent { get; internal set; }
+
+    /// <summary>The palette keeper; the run's builder hands it the lasers' shared material (<see cref="Game.Gameplay.ColorsManager.laserMat"/>).</summary>
     public Game.Gameplay.ColorsManager Colors { get; internal set; } = null!;
 }
