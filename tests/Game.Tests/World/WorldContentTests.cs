@@ -41,6 +41,25 @@ public class WorldContentTests
     }
 
     [Fact]
+    public void The_level_has_one_main_camera_inside_the_rig_and_one_palette_keeper_colouring_the_run_s_lasers()
+    {
+        using var h = Level();
+        var cameras = Camera.AllCameras;
+        var main = Assert.Single(cameras);
+        Assert.Same(main, Camera.Main);
+        Assert.Same(CameraShaker.instance!.Transform, main.Transform);
+        Assert.Same(CameraImpulse.instance!.ImpulseTransform, main.Transform.Parent);
+        Assert.True(System.Numerics.Vector3.Distance(Game.Content.Run.RunTrack.CameraPosition, main.Transform.Position) < 0.01f);
+
+        var keepers = ColorsManager.instance!.GameObject.Scene!.GetRootGameObjects().SelectMany(g => g.GetComponentsInChildren<ColorsManager>(true)).ToArray();
+        var colors = Assert.Single(keepers);
+        Assert.Same(Game.Content.Run.RunMaterials.Laser, colors.laserMat);
+        Assert.Equal(4, colors.colorPalettes.Count);
+        Assert.Equal(colors.colorPalettes[colors.index].laserHDRColor, colors.laserMat!.GetColor("_EmissionColor"));
+        Assert.Equal(colors.colorPalettes[colors.index].fogColor, RenderSettings.FogColor);
+    }
+
+    [Fact]
     public void Every_environment_has_six_or_more_distinct_collectibles_with_matching_templates_icons_and_names()
     {
         using var h = new GameHarness();
