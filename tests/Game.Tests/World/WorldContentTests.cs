@@ -1,6 +1,7 @@
 using Engine;
 using Game.Content;
 using Game.Content.World;
+using Game.Core;
 using Game.Gameplay;
 using Game.Rewards;
 using Game.Tests.Harness;
@@ -57,6 +58,23 @@ public class WorldContentTests
         Assert.Equal(4, colors.colorPalettes.Count);
         Assert.Equal(colors.colorPalettes[colors.index].laserHDRColor, colors.laserMat!.GetColor("_EmissionColor"));
         Assert.Equal(colors.colorPalettes[colors.index].fogColor, RenderSettings.FogColor);
+    }
+
+    [Fact]
+    public void An_ad_over_the_landing_page_hides_the_camera_and_brings_it_back_with_the_agents_repair()
+    {
+        using var h = Level();
+        var camera = Camera.Main!;
+        Msg.FireMsg(new Game.Ads.Ads_AdStarted());
+        Assert.False(camera.GameObject.ActiveSelf);
+        Assert.Null(Camera.Main);
+        h.Step(5);
+        Assert.False(camera.GameObject.ActiveSelf);
+
+        Msg.FireMsg(new Game.Ads.Ads_AdFinished());
+        Assert.True(camera.GameObject.ActiveSelf);
+        Assert.Same(camera, Camera.Main);
+        Assert.True(PlayerController.instance!.IsInvoking("Fix"));
     }
 
     [Fact]
