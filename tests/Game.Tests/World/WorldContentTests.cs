@@ -29,6 +29,7 @@ public class WorldContentTests
         using var h = Level(store);
 
         Assert.Equal(name, EnvManager.instance!.Env!.Name);
+        Assert.Equal(WorldContent.PropsNameOf(name), PropsManager.instance!.PropsName);
         var placed = Assert.Single(FullEnvironmentSelector.instance!.Transform.Children);
         Assert.Equal("Env-" + name + "(Clone)", placed.Name);
         Assert.NotNull(Camera.Main);
@@ -39,6 +40,14 @@ public class WorldContentTests
         float z = mover.MovingTransform!.LocalPosition.Z;
         h.Step(30);
         Assert.True(mover.MovingTransform.LocalPosition.Z > z);
+    }
+
+    [Fact]
+    public void An_environment_reached_during_the_scene_hands_its_props_to_the_run()
+    {
+        using var h = Level();
+        EnvManager.instance!.AdvanceEnv();
+        Assert.Equal(WorldContent.PropsNameOf("DesertCanyon"), PropsManager.instance!.PropsName);
     }
 
     [Fact]
