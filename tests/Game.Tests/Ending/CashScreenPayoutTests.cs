@@ -32,7 +32,7 @@ public class CashScreenPayoutTests
         w.H.RunUntil(() => amount.Content == "100", 3);
         w.H.RunUntil(() => amount.Content == "150", 40, "the bonus joins after the first pop");
 
-        w.H.RunUntil(() => w.Element("NoThanksButton").activeInHierarchy(), NoThanksFrames + 40);
+        w.H.RunUntil(() => w.Element("NoThanksButton").ActiveInHierarchy, NoThanksFrames + 40);
         w.H.Step();
         w.Tap("NoThanksButton");
         w.WaitForPayout();
@@ -53,7 +53,7 @@ public class CashScreenPayoutTests
         var meter = (EndUI_Coins_DoubleRV)w.Coins;
         meter.MinRot = meter.MaxRot = pinAngle;
         w.EndLevel(win: false, collected: true); // a lost level is paid alike
-        w.H.RunUntil(() => w.Element("WatchButton").activeInHierarchy(), 60, "the offer follows the count-up");
+        w.H.RunUntil(() => w.Element("WatchButton").ActiveInHierarchy, 60, "the offer follows the count-up");
         w.H.Step(3);
 
         w.Tap("WatchButton");
@@ -100,7 +100,7 @@ public class CashScreenPayoutTests
         w.UsePlainOffer();
         w.EndLevel(win: true);
         var noThanks = w.Element("NoThanksButton");
-        Assert.True(w.Element("WatchButton").activeInHierarchy());
+        Assert.True(w.Element("WatchButton").ActiveInHierarchy);
 
         w.H.Step(2 * 60 - 3);
         Assert.False(noThanks.ActiveSelf);
