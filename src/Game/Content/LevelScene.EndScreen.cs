@@ -48,7 +48,7 @@ public static partial class LevelScene
 
     static EndUI_DisplayText BuildVerdict(Transform parent)
     {
-        var verdict = UIParts.At("Verdict", parent, Top, new Vector2(0f, -330f), new Vector2(960f, 200f));
+        var verdict = UIParts.At("Verdict", parent, Top, new Vector2(0f, -190f), new Vector2(960f, 200f));
         var won = UIParts.Fill("GoodJobText", verdict.Transform);
         UIParts.Tint(won, EndWin, UISprites.Rounded(960, 200, 100));
         var lost = UIParts.Fill("AgentDownText", verdict.Transform);
@@ -62,10 +62,10 @@ public static partial class LevelScene
 
     static EndUI_Coins BuildCashPanel(GameObject rvView, bool pinMeter)
     {
-        var panel = UIParts.At("Cash", rvView.Transform, Middle, new Vector2(0f, 360f), new Vector2(720f, 220f));
+        var panel = UIParts.At("Cash", rvView.Transform, Middle, new Vector2(0f, 340f), new Vector2(720f, 220f));
         UIParts.Tint(panel, UIParts.Panel, UISprites.Rounded(720, 220, 80));
         var icon = UIParts.At("CashIcon", panel.Transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(150f, 96f));
-        UIParts.Tint(icon, CashGreen);
+        UIParts.Tint(icon, CashGreen, UISprites.Rounded(150, 96, 20));
         var amount = UIParts.At("Amount", panel.Transform, Middle, new Vector2(70f, 0f), new Vector2(440f, 200f));
         var amountText = UIParts.Label(amount, "0", 120f);
         var pop = amount.AddComponent<MoneyPop>();

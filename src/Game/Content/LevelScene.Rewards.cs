@@ -24,8 +24,9 @@ public static partial class LevelScene
         canvas.MatchWidthOrHeight = 0.5f;
 
         var counter = CashRect(canvasObject.Transform, "CashCounter", new Vector2(1f, 1f), new Vector2(300f, 100f), new Vector2(-30f, -40f));
-        CashPanel(counter, new Color(0f, 0f, 0f, 0.45f));
-        var icon = CashPanel(CashRect(counter, "Icon", new Vector2(0f, 0.5f), new Vector2(90f, 60f), new Vector2(20f, 0f)), CashGreen);
+        CashPanel(counter, UIParts.Panel).Sprite = UISprites.Rounded(300, 100, 50);
+        var icon = CashPanel(CashRect(counter, "Icon", new Vector2(0f, 0.5f), new Vector2(90f, 60f), new Vector2(24f, 0f)), CashGreen);
+        icon.Sprite = UISprites.Rounded(90, 60, 14);
         var amount = CashLabel(counter, "Amount", "0", 56f, TextAnchor.MiddleRight);
         amount.FontStyle = FontStyle.Bold;
         amount.RectTransform!.OffsetMin = new Vector2(120f, 0f);
