@@ -24,4 +24,7 @@ public sealed class LevelSceneContext(Scene scene) : SceneContext(scene)
 
     /// <summary>The screens, the transition and the post-level queue.</summary>
     public ScreenSet Screens { get; internal set; } = null!;
+
+    /// <summary>The player's side of the agent (controller, body, animator effects), for the looks to bind the model to.</summary>
+    public Run.RunAgent.Parts? RunAgent { get; internal set; }
 }

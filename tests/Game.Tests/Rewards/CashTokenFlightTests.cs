@@ -113,8 +113,8 @@ public class CashTokenFlightTests
     public void A_world_token_starts_where_the_main_camera_sees_the_point()
     {
         using var h = Level(out _);
-        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = cameraObject.AddComponent<Camera>();
+        // The level scene brings its own main camera; the token must follow whichever that is.
+        var camera = Camera.Main ?? new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         h.Step();
         var world = new Vector3(0.5f, 1f, 6f);
         var expected = camera.WorldToScreenPoint(world);

@@ -13,6 +13,8 @@ public sealed class PlayerMovement : Behaviour
 {
     public const float StartDelay = 0.2f;
     public const float EnableDelay = 0.3f;
+    public const string StartedParameter = "Started";
+    public const float TackleDrag = 2f;
 
     public static PlayerMovement? instance;
 
@@ -22,6 +24,8 @@ public sealed class PlayerMovement : Behaviour
     public bool isUser = true;
     public Transform? PlayerBase;
     public Transform? PlayerTransform;
+    /// <summary>The agent model's animator, handed over by whoever places the model (see <see cref="AgentAnimator"/>).</summary>
+    public Animator? PlayerAnimator;
 
     public EmptyMovingStates emptyMovingState = new();
     public LeftRightState leftMovingState = new();
@@ -38,6 +42,24 @@ public sealed class PlayerMovement : Behaviour
 
     protected override void Awake() => instance = this;
 
+    /// <summary>
+    /// The model's animator: the one handed over or, when none was or its model has been
+    /// replaced, the one of the model now under <see cref="PlayerBase"/>.
+    /// </summary>
+    public Animator? AgentAnimator
+    {
+        get
+        {
+            if (!PlayerAnimator.IsAlive() && PlayerBase is not null) PlayerAnimator = PlayerBase.GetComponentInChildren<Animator>();
+            return PlayerAnimator;
+        }
+    }
+
+    /// <summary>Whether this animator moves this agent's body (a preview model's does not).</summary>
+    public bool Drives(Animator animator) =>
+        ReferenceEquals(AgentAnimator, animator) || animator.Transform.IsChildOf(Transform)
+        || (PlayerBase is not null && animator.Transform.IsChildOf(PlayerBase));
+
     protected override void Start()
     {
         foreach (var state in OwnStates()) state.movement = this;
@@ -49,7 +71,11 @@ public sealed class PlayerMovement : Behaviour
 
     IEnumerable<MovingStates> OwnStates() => [emptyMovingState, leftMovingState, rightMovingState, upMovingState];
 
-    void OnGameStarted(Message message) => Invoke(nameof(EnableMovement), StartDelay);
+    void OnGameStarted(Message message)
+    {
+        AgentAnimator?.SetBool(StartedParameter, true);
+        Invoke(nameof(EnableMovement), StartDelay);
+    }
 
     protected override void FixedUpdate()
     {
@@ -82,4 +108,28 @@ public sealed class PlayerMovement : Behaviour
     }
 
     public void RemoveOutline() => outlineRemoved = true;
+
+    /// <summary>The fall when an obstacle reaches the agent: the animator lets go and every bone tumbles away.</summary>
+    public void Tackle()
+    {
+        var animator = AgentAnimator;
+        if (animator is not null) animator.Enabled = false;
+        foreach (var body in Bodies())
+        {
+            body.Velocity = Rng.OnUnitSphere;
+            body.Drag = TackleDrag;
+            var collider = body.GetComponent<Collider>();
+            if (collider is not null) collider.IsTrigger = false;
+        }
+    }
+
+    public void Jump() => AgentAnimator?.CrossFade("Jump", 0f);
+
+    IEnumerable<Rigidbody> Bodies()
+    {
+        var own = GetComponentsInChildren<Rigidbody>(true);
+        var model = AgentAnimator;
+        if (model is null || model.Transform.IsChildOf(Transform)) return own;
+        return own.Concat(model.GetComponentsInChildren<Rigidbody>(true)).Distinct();
+    }
 }
