@@ -122,9 +122,9 @@ public class EndScreenFlowTests
     public void A_complete_collection_skips_the_queue_and_the_card_offers_the_vault()
     {
         using var w = new EndScreenWorld(startCash: 10);
-        new GameObject("Collections").AddComponent<FakeCollection>().With(taken: 5);
+        var data = StoredCollection.Prepare(shown: 5);
         w.UsePlainOffer();
-        w.EndLevel(win: true, collected: true);
+        w.EndLevel(win: true, collected: true, data.collectibles[0].myType);
         w.Coins.OnSetMultiplier(1);
         w.WaitForPayout();
 
@@ -133,19 +133,21 @@ public class EndScreenFlowTests
         Assert.True(w.Ending.CollectibleView!.ActiveSelf);
         Assert.True(w.Element("GoToVaultButton").ActiveSelf);
         Assert.False(w.Element("NextButton").ActiveSelf);
-        Assert.Equal("Docks", w.Find<Text>("EnvName").Content);
+        Assert.Equal(data.GetEnvironmentName(), w.Find<Text>("EnvName").Content);
+        Assert.NotEqual("", data.GetEnvironmentName());
         Assert.Empty(w.Spy.Of<ContinueButton_OpenMsg>());
         Assert.True(w.Element("Specimen").ActiveSelf);
-        Assert.Equal("Item0", w.Element("Specimen").Transform.FindDeep("Title")!.GameObject.GetComponent<Text>()!.Content);
+        Assert.Equal(data.collectibles[0].Name, w.Element("Specimen").Transform.FindDeep("Title")!.GameObject.GetComponent<Text>()!.Content);
     }
 
     [Fact]
     public void A_collectible_of_an_incomplete_collection_shows_the_card_with_the_next_button()
     {
         using var w = new EndScreenWorld();
-        new GameObject("Collections").AddComponent<FakeCollection>().With(taken: 2);
+        var data = StoredCollection.Prepare(shown: 0);
+        Assert.True(data.collectibles.Count >= 2); // one taken now leaves one still waiting
         w.UsePlainOffer();
-        w.EndLevel(win: true, collected: true);
+        w.EndLevel(win: true, collected: true, data.collectibles[0].myType);
         w.Coins.OnSetMultiplier(1);
         w.WaitForPayout();
 

@@ -63,11 +63,11 @@ sealed class EndScreenWorld : IDisposable
     }
 
     /// <summary>Plays a level to its end (optionally picking up a collectible) and waits for the end screen.</summary>
-    public void EndLevel(bool win, bool collected = false, float endDelay = 0f)
+    public void EndLevel(bool win, bool collected = false, CollectibleType kind = CollectibleType.USB, float endDelay = 0f)
     {
         Msg.QueueMsg(new Game_StartGame());
         H.Step(30);
-        if (collected) Msg.QueueMsg(new Collectible_SpecimenCollected(CollectibleType.USB));
+        if (collected) Msg.QueueMsg(new Collectible_SpecimenCollected(kind));
         Msg.QueueMsg(new Game_EndGame(win, "NotDead", true, endDelay));
         H.RunUntil(() => EndScreen.ActiveSelf, 5 + (int)(endDelay * 60f), "the end screen opens after the end delay");
     }
