@@ -1,0 +1,65 @@
+using Engine;
+using Engine.RaylibHost;
+using Game.Content;
+using Game.Core;
+using Game.Gameplay;
+using Game.Tests.World.Support;
+using GamePrefab;
+
+namespace Game.Tests.Window;
+
+/// <summary>The real game in the real window, played through by scripted input from boot to the next level.</summary>
+[Collection(WindowCollection.Name)]
+public class WindowPlaythroughTests
+{
+    const int FrameBudget = 2500;
+
+    static (ScriptedPlayer player, MemoryPreferenceStore store, BusProbeOf<Game_EndGame> ends, int exit) Play(int level, bool miss)
+    {
+        Assert.True(WindowDisplay.Ensure(), "no display could be had");
+        var store = new MemoryPreferenceStore();
+        if (level > 0) store.SetInt(GameManager.CurrentLevelKey, level);
+        var input = new ScriptedInput();
+        var folder = Path.Combine(AppContext.BaseDirectory, "playthrough", miss ? "miss" : "win");
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        Directory.CreateDirectory(folder);
+        using var host = new GameHost(new HostOptions
+        {
+            Prefs = store,
+            Input = input,
+            RandomSeed = 7,
+            Headless = false,
+            AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
+        });
+        var ends = new BusProbeOf<Game_EndGame>(); // after the host, which clears the message hooks
+        var player = new ScriptedPlayer(host, input, folder) { MissFirstLaser = miss, LastFrame = FrameBudget };
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Boot);
+        int exit = WindowHost.Run(host, new WindowRunOptions
+        {
+            Input = input,
+            OnFrame = player.OnFrame,
+            FixedDeltaTime = 1f / 60f,
+            Unthrottled = true,
+            MaxFrames = FrameBudget,
+        });
+        return (player, store, ends, exit);
+    }
+
+    [WindowFact]
+    public void The_second_level_is_won_by_dodging_every_laser_and_continue_after_the_cash_screen_starts_the_next()
+    {
+        var (player, store, ends, exit) = Play(level: 1, miss: false);
+        Assert.Null(player.Failure);
+        Console.WriteLine($"level ended at frame {player.EndedAt}, next level up at {player.DoneAt}, answers {string.Join(",", player.Answers)}");
+        Assert.Equal(0, exit);
+        Assert.Equal(ScriptedPlayer.Stage.Done, player.At);
+        Assert.Equal(1, player.LevelAtStart);
+        Assert.True(player.Swipes >= 2, $"only {player.Swipes} lasers were met");
+        Assert.DoesNotContain(jumpDirection.None, player.Answers);
+        Assert.True(Assert.Single(ends.Received).success);
+        Assert.Equal(2, store.GetInt(GameManager.CurrentLevelKey, -1));
+        foreach (var shot in new[] { "landing", "laser", "slowmotion", "cash", "next" })
+            Assert.True(player.Shots.ContainsKey(shot), $"no {shot} screenshot");
+    }
+}
