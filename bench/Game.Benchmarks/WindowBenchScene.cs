@@ -18,7 +18,7 @@ static class WindowBenchScene
         RenderSettings.SkyTopColor = new Color(0.03f, 0.02f, 0.08f);
         RenderSettings.SkyHorizonColor = RenderSettings.FogColor;
         RenderSettings.AmbientLight = new Color(0.35f, 0.32f, 0.45f);
-        PostProcess.BloomIntensity = 1.2f; PostProcess.Bloom.Enabled = Environment.GetEnvironmentVariable("NOBLOOM") is null;
+        PostProcess.BloomIntensity = 1.2f;
 
         var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();

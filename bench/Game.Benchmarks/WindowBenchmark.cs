@@ -6,6 +6,9 @@ namespace Game.Benchmarks;
 /// <summary>
 /// The window under a display at 540×960: the busy scene for a few hundred frames, first at
 /// the 60 fps target (does it hold?), then unthrottled (what does a frame cost?).
+/// Arguments: window [--screenshot FILE] [--render-scale 0.25..1]. Under Mesa's software
+/// renderer the GPU's work is CPU work too: it shows in the "bloom" share, where the
+/// picture is first read back.
 /// </summary>
 public static class WindowBenchmark
 {
@@ -17,13 +20,18 @@ public static class WindowBenchmark
             return 0;
         }
         string? shot = null;
+        float renderScale = 1f;
         for (int i = 0; i < args.Length - 1; i++)
+        {
             if (args[i] == "--screenshot") shot = args[i + 1];
+            if (args[i] == "--render-scale") renderScale = float.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
+        }
         foreach (bool unthrottled in new[] { false, true })
         {
             using var host = new GameHost(new HostOptions { Headless = false });
             host.RegisterScene(0, "Bench", WindowBenchScene.Build);
             host.LoadScene(0);
+            RenderSettings.RenderScale = renderScale;
             var stats = new WindowStats();
             int code = WindowHost.Run(host, new WindowRunOptions { MaxFrames = 360, Stats = stats, Unthrottled = unthrottled, ScreenshotPath = unthrottled ? null : shot });
             if (code != 0) return code;

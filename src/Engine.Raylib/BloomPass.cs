@@ -30,7 +30,7 @@ sealed class BloomPass : IDisposable
     {
         var settings = PostProcess.Bloom;
         bool on = settings.Enabled && settings.Intensity > 0f;
-        int qw = Math.Max(1, width / 4), qh = Math.Max(1, height / 4);
+        int qw = Math.Max(1, scene.Width / 4), qh = Math.Max(1, scene.Height / 4);
         if (on)
         {
             if (a is null || a.Width != qw || a.Height != qh)
@@ -42,7 +42,7 @@ sealed class BloomPass : IDisposable
             }
             Pass(a.Target, bright, scene, qw, qh, () =>
             {
-                Raylib.SetShaderValue(bright, locTexel, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
+                Raylib.SetShaderValue(bright, locTexel, new Vector2(1f / scene.Width, 1f / scene.Height), ShaderUniformDataType.Vec2);
                 Raylib.SetShaderValue(bright, locThreshold, settings.Threshold, ShaderUniformDataType.Float);
             });
             float spread = 0.5f + Math.Clamp(settings.Scatter, 0f, 1f) * 2f;

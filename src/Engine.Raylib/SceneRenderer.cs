@@ -54,7 +54,8 @@ sealed class SceneRenderer : IDisposable
 
     public void Render(Camera camera, int targetWidth, int targetHeight, RenderWorld world)
     {
-        var pr = camera.PixelRect;
+        // The viewport in the bound target's pixels (the target may be smaller than the picture: render scale).
+        var pr = new Engine.Rect(camera.Rect.X * targetWidth, camera.Rect.Y * targetHeight, camera.Rect.Width * targetWidth, camera.Rect.Height * targetHeight);
         int vx = (int)MathF.Round(pr.X), vy = (int)MathF.Round(pr.Y), vw = Math.Max(1, (int)MathF.Round(pr.Width)), vh = Math.Max(1, (int)MathF.Round(pr.Height));
 
         GlState.Reset2D(targetWidth, targetHeight);
@@ -98,7 +99,7 @@ sealed class SceneRenderer : IDisposable
                 else transparent.Add((r, mesh, material, Vector3.Distance(camPos, Vector3.Transform(Sphere(mesh).center, matrix))));
             }
         }
-        FlushOpaque();
+        FlushOpaque(camPos, camera.Transform.Forward);
 
         if (transparent.Count > 0)
         {
@@ -122,7 +123,7 @@ sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         GlState.Reset2D(targetWidth, targetHeight);
-        DrawTexts(camera, world, targetHeight);
+        DrawTexts(camera, world, targetWidth, targetHeight);
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -132,7 +133,8 @@ sealed class SceneRenderer : IDisposable
         {
             case CameraClearFlags.Skybox:
                 Rlgl.ClearScreenBuffers();
-                Raylib.DrawRectangleGradientV(x, yDown, w, h, Conversions.ToBytes(RenderSettings.SkyTopColor), Conversions.ToBytes(RenderSettings.SkyHorizonColor));
+                var horizon = RenderSettings.Fog ? RenderSettings.FogColor : RenderSettings.SkyHorizonColor;
+                Raylib.DrawRectangleGradientV(x, yDown, w, h, Conversions.ToBytes(RenderSettings.SkyTopColor), Conversions.ToBytes(horizon));
                 Rlgl.DrawRenderBatchActive();
                 break;
             case CameraClearFlags.SolidColor:
@@ -218,10 +220,23 @@ sealed class SceneRenderer : IDisposable
         list.Add(matrix);
     }
 
-    /// <summary>Draws the opaque surfaces, one instanced draw per mesh and material pair (software GL pays per draw).</summary>
-    void FlushOpaque()
+    readonly List<(float depth, Engine.Mesh mesh, Engine.Material material, List<Matrix4x4> list)> groupOrder = new();
+
+    /// <summary>
+    /// Draws the opaque surfaces, one instanced draw per mesh and material pair (software GL
+    /// pays per draw), nearest first so hidden pixels fail the depth test before shading.
+    /// </summary>
+    void FlushOpaque(Vector3 camPos, Vector3 forward)
     {
+        groupOrder.Clear();
         foreach (var ((mesh, material), list) in opaqueGroups)
+        {
+            float Depth(Matrix4x4 m) => Vector3.Dot(m.Translation - camPos, forward);
+            list.Sort((a, b) => Depth(a).CompareTo(Depth(b)));
+            groupOrder.Add((Depth(list[0]), mesh, material, list));
+        }
+        groupOrder.Sort((a, b) => a.depth.CompareTo(b.depth));
+        foreach (var (_, mesh, material, list) in groupOrder)
         {
             if (list.Count == 1 || IsPosed(mesh)) foreach (var m in list) Draw(mesh, m, material);
             else DrawInstanced(mesh, list, material);
@@ -400,15 +415,18 @@ sealed class SceneRenderer : IDisposable
         public Raylib_cs.Color Bytes(Engine.Color c) => Conversions.ToBytes(new Engine.Color(c.R / scale, c.G / scale, c.B / scale, c.A));
     }
 
-    void DrawTexts(Camera camera, RenderWorld world, int targetHeight)
+    void DrawTexts(Camera camera, RenderWorld world, int targetWidth, int targetHeight)
     {
         if (world.Texts.Count == 0) return;
-        float pixelHeight = camera.PixelRect.Height;
+        // Screen points are picture pixels; the target may be scaled from them.
+        float toTarget = targetHeight / (float)Math.Max(1, camera.TargetTexture?.Height ?? Screen.Height);
+        float pixelHeight = camera.Rect.Height * targetHeight;
         float tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         foreach (var tm in world.Texts)
         {
             if ((camera.CullingMask & (1 << (tm.GameObject.Layer & 31))) == 0 || string.IsNullOrEmpty(tm.Text)) continue;
             var screen = camera.WorldToScreenPoint(tm.Transform.Position);
+            screen = new Vector3(screen.X * toTarget, screen.Y * toTarget, screen.Z);
             if (screen.Z <= camera.NearClipPlane || screen.Z > camera.FarClipPlane) continue;
             float worldHeight = tm.LineHeight * tm.Transform.LossyScale.Y;
             float px = camera.Orthographic ? worldHeight / (2f * camera.OrthographicSize) * pixelHeight : worldHeight / (2f * screen.Z * tanHalf) * pixelHeight;

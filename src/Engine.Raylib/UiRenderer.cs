@@ -27,10 +27,23 @@ sealed class UiRenderer
         if (items.Count == 0) return;
         GlState.Reset2D(width, pictureHeight);
         GlState.Culling(false);
+        Engine.Rect? scissor = null;
         foreach (var item in items)
         {
             try
             {
+                if (item.Clip != scissor)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    scissor = item.Clip;
+                    if (scissor is { } c)
+                    {
+                        // The picture's pixels are y up from its bottom edge, as GL's scissor boxes are.
+                        Rlgl.EnableScissorTest();
+                        Rlgl.Scissor((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+                    }
+                    else Rlgl.DisableScissorTest();
+                }
                 var shadow = item.Graphic.GetComponent<SoftShadow>();
                 switch (item.Graphic)
                 {
@@ -42,6 +55,7 @@ sealed class UiRenderer
             catch (Exception ex) { Log.Exception(ex); }
         }
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Rlgl.SetTexture(0);
         GlState.Culling(true);
     }
@@ -57,7 +71,7 @@ sealed class UiRenderer
         if (image.RectTransform is not { } rt) return;
         var rect = image.DrawRect;
         var m = rt.LocalToWorldMatrix;
-        var tris = image.FillTriangles();
+        var (tris, tuv) = image.Geometry();
         if (tris.Count == 0) return;
         var sprite = image.Sprite;
         var uv = sprite?.UvRect ?? new Rect(0, 0, 1, 1);
@@ -66,12 +80,12 @@ sealed class UiRenderer
         {
             var offset = ShadowOffset(shadow, m);
             foreach (var (dx, dy, share) in SoftTaps(shadow, m))
-                Triangles(tris, rect, uv, tex, m, offset + new Vector2(dx, dy), shadow.EffectColor with { A = shadow.EffectColor.A * color.A * share });
+                Triangles(tris, tuv, rect, uv, tex, m, offset + new Vector2(dx, dy), shadow.EffectColor with { A = shadow.EffectColor.A * color.A * share });
         }
-        Triangles(tris, rect, uv, tex, m, Vector2.Zero, color);
+        Triangles(tris, tuv, rect, uv, tex, m, Vector2.Zero, color);
     }
 
-    void Triangles(List<Vector2> tris, Rect rect, Rect uv, uint tex, Matrix4x4 m, Vector2 pixelOffset, Engine.Color color)
+    void Triangles(List<Vector2> tris, List<Vector2> tuv, Rect rect, Rect uv, uint tex, Matrix4x4 m, Vector2 pixelOffset, Engine.Color color)
     {
         var c = Conversions.ToBytes(color);
         if (c.A == 0) return;
@@ -83,19 +97,19 @@ sealed class UiRenderer
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i + 2 < tris.Count; i += 3)
         {
-            Corner(tris[i], rect, uv, m, pixelOffset);
-            Corner(tris[i + 1], rect, uv, m, pixelOffset);
-            Corner(tris[i + 2], rect, uv, m, pixelOffset);
-            Corner(tris[i + 2], rect, uv, m, pixelOffset);
+            Corner(tris[i], tuv[i], rect, uv, m, pixelOffset);
+            Corner(tris[i + 1], tuv[i + 1], rect, uv, m, pixelOffset);
+            Corner(tris[i + 2], tuv[i + 2], rect, uv, m, pixelOffset);
+            Corner(tris[i + 2], tuv[i + 2], rect, uv, m, pixelOffset);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    void Corner(Vector2 n, Rect rect, Rect uv, Matrix4x4 m, Vector2 pixelOffset)
+    void Corner(Vector2 n, Vector2 nuv, Rect rect, Rect uv, Matrix4x4 m, Vector2 pixelOffset)
     {
         var p = ToPixels(rect.PointAt(n), m) + pixelOffset;
-        var t = uv.PointAt(n);
+        var t = uv.PointAt(nuv);
         Rlgl.TexCoord2f(t.X, t.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }
@@ -104,7 +118,8 @@ sealed class UiRenderer
     {
         if (raw.RectTransform is not { } rt) return;
         uint tex = textures.IdFor(raw.Texture);
-        Triangles(ImageGeometry.FullQuad(), rt.Rect, raw.UvRect, tex, rt.LocalToWorldMatrix, Vector2.Zero, color);
+        var quad = ImageGeometry.FullQuad();
+        Triangles(quad, quad, rt.Rect, raw.UvRect, tex, rt.LocalToWorldMatrix, Vector2.Zero, color);
     }
 
     static Vector2 ShadowOffset(SoftShadow shadow, Matrix4x4 m)

@@ -85,7 +85,11 @@ public static class WindowHost
                 float dt = frames == 0 ? 1f / Math.Max(1, fps == 0 ? 60 : fps) : Raylib.GetFrameTime();
                 renderer.DrewThisFrame = false;
                 host.Step(dt);
-                if (!renderer.DrewThisFrame) renderer.Present();
+                if (!renderer.DrewThisFrame)
+                {
+                    renderer.Recover();
+                    renderer.Present();
+                }
                 frames++;
                 long end = Stopwatch.GetTimestamp();
                 options.Stats?.Add(WindowStats.Milliseconds(renderer.SubmitTimestamp - start), WindowStats.Milliseconds(end - last));

@@ -41,7 +41,9 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
     {
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         int w = Box.Width, h = Box.Height;
-        EnsureTargets(w, h);
+        float scale = Math.Clamp(RenderSettings.RenderScale, 0.25f, 1f);
+        int sw = Math.Max(1, (int)MathF.Round(w * scale)), sh = Math.Max(1, (int)MathF.Round(h * scale));
+        EnsureTargets(w, h, sw, sh);
         meshes.NextFrame();
         textures.NextFrame();
         world.Collect();
@@ -59,11 +61,11 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
         }
 
         Raylib.BeginTextureMode(hdr!.Target);
-        GlState.Reset2D(w, h);
+        GlState.Reset2D(sw, sh);
         Rlgl.ClearColor(0, 0, 0, 255);
         Rlgl.ClearScreenBuffers();
         foreach (var cam in cameras)
-            if (cam.TargetTexture is null) scene.Render(cam, w, h, world);
+            if (cam.TargetTexture is null) scene.Render(cam, sw, sh, world);
         Raylib.EndTextureMode();
 
         Rlgl.DrawRenderBatchActive();
@@ -80,6 +82,16 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
         Present();
     }
 
+    /// <summary>Leaves whatever half-drawn state a failed frame left behind, so the window still shows the last picture.</summary>
+    public void Recover()
+    {
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+        Rlgl.DisableScissorTest();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+    }
+
     /// <summary>Shows the picture in the window (also used for frames the host did not draw).</summary>
     public void Present()
     {
@@ -93,12 +105,12 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
         DrewThisFrame = true;
     }
 
-    void EnsureTargets(int w, int h)
+    void EnsureTargets(int w, int h, int sceneWidth, int sceneHeight)
     {
-        if (hdr is not null && hdr.Width == w && hdr.Height == h) return;
+        if (hdr is not null && hdr.Width == sceneWidth && hdr.Height == sceneHeight && picture.Texture.Width == w && picture.Texture.Height == h) return;
         hdr?.Dispose();
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
-        hdr = new HdrTarget(w, h, depth: true);
+        hdr = new HdrTarget(sceneWidth, sceneHeight, depth: true);
         picture = Raylib.LoadRenderTexture(w, h);
         Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
     }

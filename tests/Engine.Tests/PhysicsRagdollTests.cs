@@ -117,4 +117,41 @@ public class PhysicsRagdollTests
         world.Step(60);
         Assert.True(Vector3.Distance(r.Bones[3].LocalPosition, BoneOffset) > 0.5f);
     }
+
+    [Fact]
+    public void Trigger_colliders_on_animated_bones_move_with_the_pose()
+    {
+        using var world = new PhysicsTestWorld();
+        var r = Build();
+        // A thin volume beside the head's rest place, which the sway carries the head through.
+        var volume = PhysicsTestWorld.Make("Volume", r.Bones[3].Position + new Vector3(-0.45f, 0, 0));
+        var box = volume.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.02f, 2f, 2f);
+        box.IsTrigger = true;
+        var log = volume.AddComponent<TriggerLog>();
+        world.StepFixed(1);
+        Assert.Empty(log.Heard);
+
+        world.Step(40);
+        Assert.Contains("enter:Head", log.Heard);
+        Assert.All(r.Bodies, b => Assert.False(b.IsSimulated));
+    }
+
+    [Fact]
+    public void A_copied_ragdoll_holds_to_its_own_bodies()
+    {
+        using var world = new PhysicsTestWorld();
+        var r = Build();
+        var copy = EngineObject.Instantiate(r.Root, new Vector3(5, 0, 0), Quaternion.Identity);
+        var joints = copy.GetComponentsInChildren<CharacterJoint>();
+        Assert.Equal(3, joints.Length);
+        Assert.All(joints, j => Assert.True(j.ConnectedBody!.Transform.IsChildOf(copy.Transform)));
+
+        copy.GetComponent<Animator>()!.Enabled = false;
+        foreach (var c in copy.GetComponentsInChildren<CapsuleCollider>()) c.IsTrigger = false;
+        world.Step(120);
+        Assert.All(joints, j => Assert.True(j.IsHolding));
+        Assert.True(Vector3.Distance(copy.Transform.FindDeep("Chest")!.LocalPosition, BoneOffset) < 0.05f);
+        Assert.Equal(2f, r.Bones[0].Position.Y, 3); // the original still follows its animator
+    }
 }

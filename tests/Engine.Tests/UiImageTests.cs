@@ -85,6 +85,31 @@ public class UiImageTests
     }
 
     [Fact]
+    public void A_sliced_image_keeps_its_borders_and_stretches_the_middle()
+    {
+        using var ui = new UiTestScene();
+        var rt = ui.Element("Panel", size: new(400, 100));
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = Sprite.Create(new Texture2D(32, 32));
+        image.Sprite.Border = new Vector4(8, 8, 8, 8);
+        image.Type = ImageType.Sliced;
+        var (positions, uvs) = image.Geometry();
+        Assert.Equal(9 * 6, positions.Count);
+        Assert.Equal(1f, ImageGeometry.Area(positions), 4);
+        // The lower-left corner piece: 8 units of the rect show a quarter of the sprite.
+        var xs = positions.Select(p => p.X).Distinct().Order().ToArray();
+        Assert.Equal([0f, 8f / 400f, 1f - 8f / 400f, 1f], xs);
+        int corner = positions.FindIndex(p => p == new Vector2(8f / 400f, 8f / 100f));
+        Assert.Equal(new Vector2(0.25f, 0.25f), uvs[corner]);
+
+        // Borders wider than the rect shrink so they meet in the middle.
+        rt.SizeDelta = new(10, 10);
+        var (small, _) = image.Geometry();
+        Assert.Equal(4 * 6, small.Count);
+        Assert.Equal(1f, ImageGeometry.Area(small), 4);
+    }
+
+    [Fact]
     public void Canvas_group_alpha_multiplies_down_the_tree()
     {
         using var ui = new UiTestScene();

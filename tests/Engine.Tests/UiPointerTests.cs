@@ -194,6 +194,10 @@ public class UiPointerTests
         ui.Tap(Centre);
         Assert.Equal(1, clicks);
         Assert.Equal(1, raw.Releases);
+        Assert.True(EventSystem.IsPointerOverGameObject());
+        ui.Input.PointerMove(new Vector2(5, 5));
+        ui.Step();
+        Assert.False(EventSystem.IsPointerOverGameObject());
     }
 
     [Fact]
@@ -271,6 +275,27 @@ public class UiPointerTests
         button.GetComponent<Image>()!.RaycastTarget = true;
         ui.Tap(Centre);
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_rect_mask_clips_hits_to_its_box()
+    {
+        Button inside = null!;
+        using var ui = new UiTestScene(build: s =>
+        {
+            var viewport = s.Element("Viewport", size: new(400, 400));
+            viewport.GameObject.AddComponent<RectMask2D>();
+            // A page wider than the viewport: its right part lies outside the mask.
+            inside = MakeButton(s, "Page", new(300, 0), new(600, 200), viewport);
+        });
+        int clicks = 0;
+        inside.OnClick.AddListener(() => clicks++);
+        ui.Tap(Centre + new Vector2(150, 0));
+        Assert.Equal(0, clicks);
+        ui.Tap(Centre + new Vector2(50, 0));
+        Assert.Equal(1, clicks);
+        var item = UiDrawList.Build().Single(i => i.Graphic.Name == "Page");
+        Assert.Equal(new Rect(170, 380, 200, 200), item.Clip);
     }
 
     [Fact]

@@ -63,7 +63,11 @@ static class WindowDisplay
     {
         try
         {
-            if (xvfb is { HasExited: false }) xvfb.Kill();
+            if (xvfb is { HasExited: false })
+            {
+                xvfb.Kill();
+                xvfb.WaitForExit(2000);
+            }
         }
         catch (InvalidOperationException) { }
     }

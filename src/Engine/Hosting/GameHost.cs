@@ -122,7 +122,7 @@ public sealed class GameHost : IDisposable
     void ForEachSystem(Action<EngineSystem, float> phase, float dt)
     {
         var systems = runtime.Systems;
-        for (int i = 0; i < systems.Count; i++)
+        for (int i = 0; i < systems.Length; i++)
         {
             try { phase(systems[i], dt); }
             catch (Exception ex) { Log.Exception(ex); }

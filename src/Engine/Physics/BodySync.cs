@@ -62,15 +62,17 @@ internal sealed class BodySync
         j.boundOwn = j.boundOther = null;
     }
 
-    public void Step(float dt, List<Rigidbody> bodies, List<ColliderEntry> colliders, List<Joint> joints)
+    public void Step(float dt, List<Rigidbody> bodies, List<ColliderEntry> colliders, List<Joint> joints, HashSet<(Collider, Collider)> ignored)
     {
         if (bodies.Count == 0 && world is null) return;
         var w = EnsureWorld();
         w.Gravity = Physics.Gravity.ToJ();
+        w.AllowDeactivation = Physics.AllowSleeping;
         GroupSolids(colliders);
         foreach (var rb in bodies) SyncBody(w, rb, dt);
         SyncStatics(w);
         SyncJoints(w, joints);
+        IgnorePairs(ignored);
         w.Step(dt, false);
         WriteBack(bodies);
     }
@@ -315,6 +317,25 @@ internal sealed class BodySync
             }
             if (!j.EnableCollision && connected is not null) filter.Ignore(own.RigidBodyId, other.RigidBodyId);
         }
+    }
+
+    void IgnorePairs(HashSet<(Collider, Collider)> ignored)
+    {
+        if (ignored.Count == 0) return;
+        List<(Collider, Collider)>? gone = null;
+        foreach (var pair in ignored)
+        {
+            var (a, b) = pair;
+            if (a.IsDestroyed || b.IsDestroyed) { (gone ??= new()).Add(pair); continue; }
+            if (BodyOf(a) is { } ja && BodyOf(b) is { } jb && ja != jb) filter.Ignore(ja.RigidBodyId, jb.RigidBodyId);
+        }
+        if (gone is not null) foreach (var pair in gone) ignored.Remove(pair);
+    }
+
+    JBody? BodyOf(Collider c)
+    {
+        if (Rigidbody.FindFor(c) is { state: { } s }) return s.Body;
+        return statics.TryGetValue(c, out var st) ? st.Body : null;
     }
 
     void WriteBack(List<Rigidbody> bodies)

@@ -9,7 +9,10 @@ public static class Physics
 
     static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
-    static Physics() => ProcessState.Register(() => { PointerRay = null; QueriesHitTriggers = true; Gravity = DefaultGravity; });
+    static Physics() => ProcessState.Register(() => { PointerRay = null; QueriesHitTriggers = true; Gravity = DefaultGravity; AllowSleeping = true; });
+
+    /// <summary>Whether bodies that have come to rest may sleep (skipped by the simulation until touched).</summary>
+    public static bool AllowSleeping { get; set; } = true;
 
     /// <summary>Gravity of the rigid-body simulation (and of particles); (0, -9.81, 0) until changed.</summary>
     public static Vector3 Gravity { get; set; } = DefaultGravity;
@@ -39,4 +42,9 @@ public static class Physics
 
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool? hitTriggers = null) =>
         PhysicsSystem.Instance.OverlapSphere(center, radius, layerMask, hitTriggers ?? QueriesHitTriggers);
+
+    /// <summary>Keeps two solid colliders (or their bodies) from colliding with each other, or lets them again.</summary>
+    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => PhysicsSystem.Instance.IgnoreCollision(a, b, ignore);
+
+    public static bool GetIgnoreCollision(Collider a, Collider b) => PhysicsSystem.Instance.IsIgnored(a, b);
 }

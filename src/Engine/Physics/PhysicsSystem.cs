@@ -15,6 +15,7 @@ internal sealed class PhysicsSystem : EngineSystem
     readonly List<Joint> joints = new();
     readonly TriggerPass triggers = new();
     readonly BodySync sync = new();
+    readonly HashSet<(Collider, Collider)> ignored = new();
     int nextOrder;
 
     public static PhysicsSystem Instance => EngineSystems.Get<PhysicsSystem>();
@@ -74,9 +75,20 @@ internal sealed class PhysicsSystem : EngineSystem
         // A system created in the middle of a phase re-sorts the list being walked; never step twice.
         if (EngineRuntime.Current.Clock.FixedTimeDouble == lastStepTime) return;
         lastStepTime = EngineRuntime.Current.Clock.FixedTimeDouble;
-        sync.Step(fixedDelta, bodies, colliders, joints);
+        sync.Step(fixedDelta, bodies, colliders, joints, ignored);
         triggers.Step(colliders);
     }
+
+    public void IgnoreCollision(Collider a, Collider b, bool ignore)
+    {
+        var key = Key(a, b);
+        if (ignore) ignored.Add(key);
+        else ignored.Remove(key);
+    }
+
+    public bool IsIgnored(Collider a, Collider b) => ignored.Contains(Key(a, b));
+
+    static (Collider, Collider) Key(Collider a, Collider b) => a.InstanceId <= b.InstanceId ? (a, b) : (b, a);
 
     protected internal override void Animate(float deltaTime)
     {

@@ -31,7 +31,9 @@ internal sealed class EngineRuntime
     public int ScreenWidth;
     public int ScreenHeight;
 
-    readonly List<EngineSystem> systems = new();
+    // Replaced, never changed in place: a phase walks the array it started with, so a system
+    // created during a phase neither shifts the walk nor runs twice in it.
+    EngineSystem[] systems = [];
     readonly Dictionary<Type, EngineSystem> systemsByType = new();
 
     public EngineRuntime(HostOptions options)
@@ -57,12 +59,15 @@ internal sealed class EngineRuntime
         if (systemsByType.TryGetValue(typeof(T), out var found)) return (T)found;
         var system = new T();
         systemsByType[typeof(T)] = system;
-        systems.Add(system);
-        systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        // A stable insertion keeps systems of equal order in creation order.
+        var grown = new List<EngineSystem>(systems);
+        int at = grown.FindLastIndex(s => s.Order <= system.Order) + 1;
+        grown.Insert(at, system);
+        systems = grown.ToArray();
         return system;
     }
 
     public T? FindSystem<T>() where T : EngineSystem => systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    public IReadOnlyList<EngineSystem> Systems => systems;
+    public EngineSystem[] Systems => systems;
 }

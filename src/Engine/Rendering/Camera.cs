@@ -4,7 +4,11 @@ namespace Engine;
 
 public enum CameraClearFlags
 {
-    /// <summary>The sky: a vertical gradient of <see cref="RenderSettings.SkyTopColor"/> over <see cref="RenderSettings.SkyHorizonColor"/>.</summary>
+    /// <summary>
+    /// The sky: a vertical gradient of <see cref="RenderSettings.SkyTopColor"/> over
+    /// <see cref="RenderSettings.SkyHorizonColor"/>, or over the fog colour while fog is on
+    /// (so the fogged distance melts into the sky).
+    /// </summary>
     Skybox,
     SolidColor,
     /// <summary>Keep the colours below, clear depth only (a camera drawn over another).</summary>

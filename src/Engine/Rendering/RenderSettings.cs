@@ -22,6 +22,8 @@ public static class RenderSettings
     public static Color SkyHorizonColor { get; set; }
     /// <summary>Where the light comes from when the scene has no directional light (it shines along this direction).</summary>
     public static Vector3 DefaultLightDirection { get; set; }
+    /// <summary>Share of the picture's resolution the 3D world is drawn at (0.25..1; the UI always draws at full resolution).</summary>
+    public static float RenderScale { get; set; }
 
     static void Reset()
     {
@@ -33,6 +35,7 @@ public static class RenderSettings
         SkyTopColor = new Color(0.05f, 0.06f, 0.14f);
         SkyHorizonColor = new Color(0.22f, 0.2f, 0.35f);
         DefaultLightDirection = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f));
+        RenderScale = 1f;
     }
 
     /// <summary>How much fog covers a point at this distance from the camera (0 clear, 1 fully fogged).</summary>

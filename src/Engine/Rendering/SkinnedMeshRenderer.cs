@@ -103,11 +103,12 @@ public sealed class SkinnedMeshRenderer : Renderer
             }
         }
 
-        into.Name = mesh.Name + " (Baked)";
+        if (!into.Name.StartsWith(mesh.Name, StringComparison.Ordinal)) into.Name = mesh.Name + " (Baked)";
         into.Vertices = dst;
         into.Normals = dstNormals;
         if (!ReferenceEquals(into.UVs, mesh.UVs)) into.UVs = mesh.UVs.Length == into.UVs.Length ? CopyInto(mesh.UVs, into.UVs) : (Vector2[])mesh.UVs.Clone();
-        into.Colors = mesh.Colors is null ? null : (Color[])mesh.Colors.Clone();
+        into.Colors = mesh.Colors is null ? null
+            : into.Colors is { } colors && colors.Length == mesh.Colors.Length && !ReferenceEquals(colors, mesh.Colors) ? CopyInto(mesh.Colors, colors) : (Color[])mesh.Colors.Clone();
         if (!ReferenceEquals(into.Triangles, mesh.Triangles)) into.Triangles = mesh.Triangles.Length == into.Triangles.Length ? CopyInto(mesh.Triangles, into.Triangles) : (int[])mesh.Triangles.Clone();
         into.BoneWeights = null;
         into.BindPoses = null;

@@ -28,6 +28,8 @@ public sealed class Sprite
     /// <summary>Normalised point of the region that sits on the object's origin.</summary>
     public Vector2 Pivot { get; }
     public float PixelsPerUnit { get; }
+    /// <summary>Edges kept unstretched when a UI image slices the sprite: left, bottom, right, top, in texture pixels.</summary>
+    public System.Numerics.Vector4 Border { get; set; }
 
     /// <summary>The region as texture coordinates (0..1, v up).</summary>
     public Rect UvRect => new(Rect.X / Texture.Width, Rect.Y / Texture.Height, Rect.Width / Texture.Width, Rect.Height / Texture.Height);

@@ -17,6 +17,7 @@ public sealed class EventSystem : EngineSystem
     readonly List<UiDrawItem> drawList = new();
     readonly PointerEventData data = new();
     readonly List<GameObject> hovered = new();
+    readonly List<GameObject> chain = new();
     Vector2 lastPosition;
     bool hasLastPosition;
     GameObject? selected;
@@ -31,12 +32,13 @@ public sealed class EventSystem : EngineSystem
     /// <summary>The element that takes typed keys (a selected input field), or null.</summary>
     public GameObject? CurrentSelected => selected is { IsDestroyed: false } ? selected : null;
 
-    /// <summary>True when the pointer was over a UI element that takes hits, as of this frame's routing.</summary>
-    public bool IsPointerOverUI { get; private set; }
+    /// <summary>True when the pointer is over a UI element that takes hits now (tested at the call, so it holds in Update too).</summary>
+    public bool IsPointerOverUI => RaycastUI(EngineRuntime.Current.InputNow.PointerPosition) is not null;
 
     /// <summary>The top-most UI element under the pointer as of this frame's routing.</summary>
     public GameObject? HoveredElement { get; private set; }
 
+    /// <summary>The same test without making an event system where no canvas ever was.</summary>
     public static bool IsPointerOverGameObject() => EngineSystems.Find<EventSystem>()?.IsPointerOverUI ?? false;
 
     protected internal override void Animate(float deltaTime) => Process(EngineRuntime.Current.InputNow);
@@ -62,7 +64,7 @@ public sealed class EventSystem : EngineSystem
         for (int i = drawList.Count - 1; i >= 0; i--)
         {
             var item = drawList[i];
-            if (item.BlocksRaycasts && item.Graphic.RaycastTarget && item.Graphic.ContainsScreenPoint(pixel)) hits.Add(item.Graphic.GameObject);
+            if (item.Hits(pixel)) hits.Add(item.Graphic.GameObject);
         }
         return hits;
     }
@@ -71,17 +73,17 @@ public sealed class EventSystem : EngineSystem
     {
         for (int i = drawList.Count - 1; i >= 0; i--)
         {
-            var item = drawList[i];
-            if (item.BlocksRaycasts && item.Graphic.RaycastTarget && item.Graphic.ContainsScreenPoint(pixel)) return item.Graphic.GameObject;
+            if (drawList[i].Hits(pixel)) return drawList[i].Graphic.GameObject;
         }
         return null;
     }
 
     GameObject? WorldHit(Vector2 pixel)
     {
-        foreach (var system in EngineRuntime.Current.Systems)
+        var systems = EngineRuntime.Current.Systems;
+        for (int i = 0; i < systems.Length; i++)
         {
-            if (system is not IWorldPointerRaycaster caster) continue;
+            if (systems[i] is not IWorldPointerRaycaster caster) continue;
             try
             {
                 if (caster.RaycastScreenPoint(pixel) is { } hit) return hit;
@@ -111,7 +113,6 @@ public sealed class EventSystem : EngineSystem
         hasLastPosition = true;
 
         var uiHit = TopHit(pos);
-        IsPointerOverUI = uiHit is not null;
         HoveredElement = uiHit;
         bool wantsWorld = input.PointerDown || input.PointerUp || data.PointerPress is not null;
         var hit = uiHit ?? (wantsWorld ? WorldHit(pos) : null);
@@ -193,7 +194,7 @@ public sealed class EventSystem : EngineSystem
     void UpdateHover(GameObject? target)
     {
         // Enter and exit reach every object on the path from the root to the hovered one that changed.
-        var chain = new List<GameObject>();
+        chain.Clear();
         for (var t = target?.Transform; t is not null; t = t.Parent) chain.Add(t.GameObject);
         for (int i = hovered.Count - 1; i >= 0; i--)
         {
@@ -210,6 +211,7 @@ public sealed class EventSystem : EngineSystem
             Execute<IPointerEnterHandler>(go, (h, d) => h.OnPointerEnter(d));
         }
         data.PointerEnter = target;
+        chain.Clear();
     }
 
     /// <summary>The object at or above <paramref name="go"/> with an enabled component handling T.</summary>

@@ -2,7 +2,13 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum ImageType { Simple, Filled }
+public enum ImageType
+{
+    Simple,
+    /// <summary>Nine parts: the sprite's borders keep their size, the middle stretches (panels with rounded corners).</summary>
+    Sliced,
+    Filled,
+}
 
 public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
 
@@ -34,6 +40,8 @@ public class Image : Graphic
     public float FillAmount { get => fillAmount; set => fillAmount = Math.Clamp(value, 0f, 1f); }
     /// <summary>Keep the sprite's proportions inside the rect (centred on the pivot's side).</summary>
     public bool PreserveAspect { get; set; }
+    /// <summary>Canvas units per sprite border pixel for sliced images.</summary>
+    public float SliceScale { get; set; } = 1f;
 
     /// <summary>Sizes the rect to the sprite's pixel size.</summary>
     public void SetNativeSize()
@@ -67,4 +75,16 @@ public class Image : Graphic
     public List<Vector2> FillTriangles() => Type == ImageType.Filled
         ? ImageGeometry.FillTriangles(FillMethod, FillOrigin, FillClockwise, FillAmount)
         : ImageGeometry.FullQuad();
+
+    /// <summary>
+    /// What to draw as triangles: corners in normalised rect coordinates and, separately, in
+    /// normalised sprite coordinates (they differ only for sliced images).
+    /// </summary>
+    public (List<Vector2> positions, List<Vector2> uvs) Geometry()
+    {
+        if (Type == ImageType.Sliced && Sprite is { } sprite && sprite.Border != Vector4.Zero)
+            return ImageGeometry.Sliced(DrawRect.Size, sprite.Rect.Size, sprite.Border, SliceScale);
+        var tris = FillTriangles();
+        return (tris, tris);
+    }
 }

@@ -114,6 +114,35 @@ public static class ImageGeometry
         return result;
     }
 
+    /// <summary>
+    /// Nine-part geometry: borders (left, bottom, right, top in sprite pixels, times the scale
+    /// in rect units) keep their size and the middle stretches; borders wider than the rect
+    /// shrink together so they still meet.
+    /// </summary>
+    public static (List<Vector2> positions, List<Vector2> uvs) Sliced(Vector2 rectSize, Vector2 spriteSize, Vector4 border, float scale)
+    {
+        var positions = new List<Vector2>();
+        var uvs = new List<Vector2>();
+        if (rectSize.X <= 0 || rectSize.Y <= 0 || spriteSize.X <= 0 || spriteSize.Y <= 0) return (positions, uvs);
+        float l = border.X * scale, b = border.Y * scale, r = border.Z * scale, t = border.W * scale;
+        float fx = l + r > rectSize.X ? rectSize.X / (l + r) : 1f;
+        float fy = b + t > rectSize.Y ? rectSize.Y / (b + t) : 1f;
+        Span<float> xs = [0f, l * fx / rectSize.X, 1f - r * fx / rectSize.X, 1f];
+        Span<float> ys = [0f, b * fy / rectSize.Y, 1f - t * fy / rectSize.Y, 1f];
+        Span<float> us = [0f, border.X / spriteSize.X, 1f - border.Z / spriteSize.X, 1f];
+        Span<float> vs = [0f, border.Y / spriteSize.Y, 1f - border.W / spriteSize.Y, 1f];
+        for (int j = 0; j < 3; j++)
+            for (int i = 0; i < 3; i++)
+            {
+                if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j]) continue;
+                Vector2 p00 = new(xs[i], ys[j]), p01 = new(xs[i], ys[j + 1]), p11 = new(xs[i + 1], ys[j + 1]), p10 = new(xs[i + 1], ys[j]);
+                Vector2 u00 = new(us[i], vs[j]), u01 = new(us[i], vs[j + 1]), u11 = new(us[i + 1], vs[j + 1]), u10 = new(us[i + 1], vs[j]);
+                positions.AddRange([p00, p01, p11, p00, p11, p10]);
+                uvs.AddRange([u00, u01, u11, u00, u11, u10]);
+            }
+        return (positions, uvs);
+    }
+
     /// <summary>Total area of a triangle list (for checks).</summary>
     public static float Area(IReadOnlyList<Vector2> tris)
     {

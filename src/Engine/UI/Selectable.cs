@@ -9,12 +9,17 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     [NonSerialized] bool pointerInside;
     [NonSerialized] bool pointerDown;
 
+    Graphic? targetGraphic;
+
     public bool Interactable { get; set; } = true;
     public ColorBlock Colors { get; set; } = new();
-    /// <summary>The graphic tinted by state; by default the object's own graphic.</summary>
-    public Graphic? TargetGraphic { get; set; }
 
-    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
+    /// <summary>The graphic tinted by state; unless set, the object's own graphic (whenever it was added).</summary>
+    public Graphic? TargetGraphic
+    {
+        get => targetGraphic ?? GameObjectOrNull?.GetComponent<Graphic>();
+        set => targetGraphic = value;
+    }
 
     /// <summary>The flag, and every canvas group above allowing interaction.</summary>
     public bool IsInteractable()

@@ -1,7 +1,15 @@
 namespace Engine;
 
-/// <summary>One UI element as it will be drawn this frame: its final colour (tint, state and group alpha applied).</summary>
-public readonly record struct UiDrawItem(Graphic Graphic, Color Color, bool BlocksRaycasts, Canvas Canvas);
+/// <summary>
+/// One UI element as it will be drawn this frame: its final colour (tint, state and group
+/// alpha applied) and the picture-pixel box that masks above it clip it to, if any.
+/// </summary>
+public readonly record struct UiDrawItem(Graphic Graphic, Color Color, bool BlocksRaycasts, Canvas Canvas, Rect? Clip = null)
+{
+    /// <summary>True when a picture point falls on the element and inside its clip.</summary>
+    public bool Hits(System.Numerics.Vector2 pixel) =>
+        BlocksRaycasts && Graphic.RaycastTarget && (Clip is not { } clip || clip.Contains(pixel)) && Graphic.ContainsScreenPoint(pixel);
+}
 
 /// <summary>
 /// Lists the visible UI elements in drawing order: canvases by sort order, then by hierarchy;
@@ -18,31 +26,38 @@ public static class UiDrawList
         return items;
     }
 
+    // Reused between frames (the main thread is the only caller) and emptied after each build.
+    static readonly List<Canvas> canvases = new();
+    static readonly Dictionary<Graphic, Color> tints = new(ReferenceEqualityComparer.Instance);
+    static readonly Comparison<Canvas> canvasOrder = CompareCanvases;
+
     public static void Build(List<UiDrawItem> items)
     {
         items.Clear();
-        var canvases = new List<Canvas>();
+        canvases.Clear();
+        tints.Clear();
         foreach (var c in Canvas.EnabledCanvases)
         {
             if (c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             if (c.IsRootCanvas || c.OverrideSorting) canvases.Add(c);
         }
-        canvases.Sort(CompareCanvases);
-        var tints = new Dictionary<Graphic, Color>(ReferenceEqualityComparer.Instance);
+        if (canvases.Count > 1) canvases.Sort(canvasOrder);
         foreach (var canvas in canvases)
         {
             canvas.RootCanvas.EnsureLayout();
             var (alpha, blocks) = InheritedGroupState(canvas.Transform.Parent);
             int start = items.Count;
-            Visit(canvas.Transform, canvas, alpha, blocks, items, tints, isSortingRoot: true);
+            Visit(canvas.Transform, canvas, alpha, blocks, InheritedClip(canvas.Transform.Parent), items, tints, isSortingRoot: true);
             // Selectables tint their target graphics; a tint found after its graphic still applies.
             for (int i = start; i < items.Count; i++)
                 if (tints.TryGetValue(items[i].Graphic, out var tint))
                     items[i] = items[i] with { Color = items[i].Color * tint };
         }
+        canvases.Clear();
+        tints.Clear();
     }
 
-    static void Visit(Transform t, Canvas canvas, float alpha, bool blocks, List<UiDrawItem> items, Dictionary<Graphic, Color> tints, bool isSortingRoot)
+    static void Visit(Transform t, Canvas canvas, float alpha, bool blocks, Rect? clip, List<UiDrawItem> items, Dictionary<Graphic, Color> tints, bool isSortingRoot)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return;
@@ -59,6 +74,9 @@ public static class UiDrawList
                     alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
                     blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
                     break;
+                case RectMask2D mask when mask.Enabled && t is RectTransform rt:
+                    clip = Intersect(clip, rt.PixelRect);
+                    break;
             }
         }
         for (int i = 0; i < components.Count; i++)
@@ -71,11 +89,27 @@ public static class UiDrawList
             if (components[i] is Graphic g && g.IsActiveAndEnabled && !g.IsDestroyed)
             {
                 var c = g.Color;
-                items.Add(new UiDrawItem(g, c with { A = c.A * alpha }, blocks, canvas));
+                items.Add(new UiDrawItem(g, c with { A = c.A * alpha }, blocks, canvas, clip));
             }
         }
         for (int i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i), canvas, alpha, blocks, items, tints, isSortingRoot: false);
+            Visit(t.GetChild(i), canvas, alpha, blocks, clip, items, tints, isSortingRoot: false);
+    }
+
+    static Rect Intersect(Rect? a, Rect b)
+    {
+        if (a is not { } r) return b;
+        var min = System.Numerics.Vector2.Max(r.Min, b.Min);
+        var max = System.Numerics.Vector2.Max(min, System.Numerics.Vector2.Min(r.Max, b.Max));
+        return Rect.MinMax(min, max);
+    }
+
+    static Rect? InheritedClip(Transform? from)
+    {
+        Rect? clip = null;
+        for (var t = from; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<RectMask2D>() is { Enabled: true } && t is RectTransform rt) clip = Intersect(clip, rt.PixelRect);
+        return clip;
     }
 
     static (float alpha, bool blocks) InheritedGroupState(Transform? from)

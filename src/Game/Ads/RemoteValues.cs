@@ -1,10 +1,14 @@
+using System.Globalization;
 using Engine;
 
 namespace Game.Ads;
 
 /// <summary>
-/// Typed lookups of remote values with the caller's defaults. This is the surface the
-/// remote-values service completes; until it does, every lookup answers the default.
+/// Typed lookups of remote values with the caller's defaults, over the remote-variable service.
+/// An absent name yields the default; a text that does not parse as the asked type is logged and
+/// yields the default too. Numbers are read in the device's current number format. The lookups
+/// use no state of the component, so they keep working through <see cref="instance"/> after its
+/// scene is gone.
 /// </summary>
 public class RemoteValues : Behaviour
 {
@@ -19,8 +23,31 @@ public class RemoteValues : Behaviour
         else if (instance != this) Destroy(GameObject);
     }
 
-    public virtual string GetString(string name, string defaultValue) => defaultValue;
-    public virtual int GetInt(string name, int defaultValue) => defaultValue;
-    public virtual bool GetBool(string name, bool defaultValue) => defaultValue;
-    public virtual float GetFloat(string name, float defaultValue) => defaultValue;
+    public virtual string GetString(string name, string defaultValue) =>
+        Lookup(name, defaultValue, () => TalvaneRemoteValues.Get(name, defaultValue));
+
+    public virtual int GetInt(string name, int defaultValue) =>
+        Lookup(name, defaultValue, () => int.Parse(Text(name, defaultValue.ToString(CultureInfo.CurrentCulture)), NumberStyles.Integer, CultureInfo.CurrentCulture));
+
+    public virtual bool GetBool(string name, bool defaultValue) =>
+        Lookup(name, defaultValue, () => bool.Parse(Text(name, defaultValue.ToString())));
+
+    public virtual float GetFloat(string name, float defaultValue) =>
+        Lookup(name, defaultValue, () => float.Parse(Text(name, defaultValue.ToString(CultureInfo.CurrentCulture)), NumberStyles.Float, CultureInfo.CurrentCulture));
+
+    static string Text(string name, string defaultText) => TalvaneRemoteValues.Get(name, defaultText).Trim();
+
+    static T Lookup<T>(string name, T defaultValue, Func<T> read)
+    {
+        try
+        {
+            if (name is null || !TalvaneRemoteValues.Contains(name)) return defaultValue;
+            return read();
+        }
+        catch (Exception ex) when (ex is FormatException or OverflowException or ArgumentException or InvalidOperationException)
+        {
+            Log.Error("TalvaneRemoteValues doesnt contain current name " + name);
+            return defaultValue;
+        }
+    }
 }

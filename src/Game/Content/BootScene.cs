@@ -14,11 +14,13 @@ public static partial class BootScene
         SceneServices.AddKeptServices(boot);
         SceneServices.AddBus(boot);
         AddStartup(boot);
+        AddRewards(boot);
         AddAds(boot);
         AddAnalytics(boot);
     }
 
     static partial void AddStartup(SceneContext boot);
+    static partial void AddRewards(SceneContext boot);
     static partial void AddAds(SceneContext boot);
     static partial void AddAnalytics(SceneContext boot);
 }

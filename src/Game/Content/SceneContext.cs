@@ -22,6 +22,9 @@ public sealed class LevelSceneContext(Scene scene) : SceneContext(scene)
     /// <summary>The start-up queue: steps added here run one after another, one frame after the scene starts.</summary>
     public QueueWorker StartupQueue { get; internal set; } = null!;
 
+    /// <summary>The screens, the transition and the post-level queue.</summary>
+    public ScreenSet Screens { get; internal set; } = null!;
+
     /// <summary>The player's side of the agent (controller, body, animator effects), for the looks to bind the model to.</summary>
     public Run.RunAgent.Parts? RunAgent { get; internal set; }
 }

@@ -3,8 +3,10 @@ using Engine;
 namespace Game.Rewards;
 
 /// <summary>
-/// The owner of currency amounts. Surface that the currency subsystem completes with its stored
-/// records and change messages; amounts are only held in memory so far.
+/// The single owner of currency amounts for the whole process. The first one created is kept
+/// across scene loads and loads every amount once; a later copy (a scene loaded again) destroys
+/// itself and leaves the first one's amounts untouched. From then on the amounts live in memory
+/// and each change is written through and announced by its <see cref="Resource"/>.
 /// </summary>
 public class ResourceManager : Behaviour
 {
@@ -12,16 +14,45 @@ public class ResourceManager : Behaviour
 
     static ResourceManager() => ProcessState.Register(() => instance = null);
 
-    readonly Dictionary<ResourceType, int> amounts = new();
+    /// <summary>One record per currency (scene data); the default holds cash stored under "Cash".</summary>
+    public ResourceDictionary dictionary = new()
+    {
+        [ResourceType.Cash] = new Resource { Name = "Cash", type = ResourceType.Cash },
+    };
 
-    protected override void Awake() => instance = this;
+    /// <summary>The records of the dictionary, used once to load them.</summary>
+    [NonSerialized] public List<Resource> resources = new();
 
-    public int GetResource(ResourceType type) => amounts.TryGetValue(type, out var v) ? v : 0;
+    protected override void Awake()
+    {
+        if (instance.IsAlive() && instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(this);
+        resources = dictionary.Values.ToList();
+        foreach (var resource in resources) resource.Load();
+    }
 
-    public void AddResource(ResourceType type, int Count) => amounts[type] = GetResource(type) + Count;
+    public int GetResource(ResourceType type) => Record(type)?.GetAmount() ?? 0;
 
-    public bool HasResource(ResourceType type, int Count) => GetResource(type) >= Count;
+    public void AddResource(ResourceType type, int Count) => Record(type)?.Add(Count);
 
-    /// <summary>No floor: spenders test <see cref="HasResource"/> first.</summary>
-    public void RemoveResource(ResourceType type, int Count) => amounts[type] = GetResource(type) - Count;
+    public bool HasResource(ResourceType type, int Count) => Record(type)?.Has(Count) ?? false;
+
+    /// <summary>Takes the amount without a check: spenders ask <see cref="HasResource"/> first.</summary>
+    public void RemoveResource(ResourceType type, int Count) => Record(type)?.Remove(Count);
+
+    public Sprite? GetIcon(ResourceType resourceType) => Record(resourceType)?.GetIcon();
+
+    public int GetConversion(ResourceType resourceType) => Record(resourceType)?.GetConversion() ?? 0;
+
+    Resource? Record(ResourceType type)
+    {
+        if (dictionary.TryGetValue(type, out var resource)) return resource;
+        Log.Error($"ZUNK ResourceManager no record for {type}");
+        return null;
+    }
 }

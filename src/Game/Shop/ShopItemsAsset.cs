@@ -10,7 +10,7 @@ namespace Game.Shop;
 /// The shop items authored in assets/shop-items.json, loaded once per process and shared by
 /// every registry, with the authored default item of each type. Views (models, trail
 /// templates) are the game's content, found by name (<see cref="ShopViews"/>); an animation item's holder
-/// is made here from its "animation" record.
+/// is made here from its "animation" record, and every item gets an icon drawn from its look.
 ///
 /// File form: {"items":[{"asset":"...", "view":"...", "animation":{...}, field:value, ...}],
 /// "equipped":{"Skin":"asset name", ...}}. Item members other than "asset", "view" and
@@ -76,16 +76,21 @@ public static class ShopItemsAsset
             return null;
         }
         var item = new ShopItem { AssetName = asset };
+        string iconKey = asset;
         foreach (var member in e.EnumerateObject())
         {
             switch (member.Name)
             {
                 case "asset": break;
-                case "view": item.ViewGameObject = ResolveView(asset, member.Value.GetString() ?? ""); break;
+                case "view":
+                    iconKey = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() ?? "" : "";
+                    item.ViewGameObject = ResolveView(asset, iconKey);
+                    break;
                 case "animation": item.ViewGameObject = AnimationHolder(asset, member.Value); break;
                 default: SetField(item, member.Name, member.Value); break;
             }
         }
+        item.icon = ShopIcons.For(item.myType, item.mySetType, iconKey);
         return item;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.UI;
@@ -7,4 +8,7 @@ public class WarningText : Behaviour
 {
     /// <summary>A warning at the default position.</summary>
     public static void CreateWarningText(string text) => Log.Info("Warning text: " + text);
+
+    /// <summary>A warning at a screen position.</summary>
+    public static void CreateWarningText(Vector3 position, string text) => Log.Info("Warning text: " + text);
 }

@@ -46,6 +46,29 @@ public class PlayerTrailTests
     }
 
     [Fact]
+    public void The_world_start_notice_streams_the_old_trails_at_once_and_the_new_ones_when_hung()
+    {
+        using var w = new LooksWorld();
+        var trail = AddTrail(w, new Vector3(0, 1, 0));
+        trail.StopFakeMoving();
+        trail.SetTrail(w.TrailA.ViewGameObject!);
+        w.Step(3);
+        var old = Alive(trail).Single();
+        var holder = new GameObject("World");
+        holder.SetActive(false);
+        var mover = holder.AddComponent<WorldMover>();
+
+        w.Post(new Game_GameStarted(0));
+        w.Post(new WorldMoverInit(mover));
+        w.Step();
+        Assert.Equal(["stop", "start"], old.Calls);
+        Assert.Same(mover, trail.selector);
+        w.Step(2);
+        Assert.True(old.IsDestroyed);
+        Assert.Equal(["start"], Alive(trail).Single().Calls);
+    }
+
+    [Fact]
     public void A_hung_trail_follows_its_point_without_being_its_child()
     {
         using var w = new LooksWorld();

@@ -85,4 +85,55 @@ public class AnimatorWorkerTests
 
         Assert.Equal(2f, animator.Speed, 4);
     }
+
+    [Theory]
+    [InlineData("CrossFadeOnStop", "Empty", "JumpLeft")]
+    [InlineData("PlayAtPlay", "JumpLeft", "JumpLeft")]
+    public void Animator_state_workers_switch_state_when_their_kind_says(string kind, string afterPlay, string afterStop)
+    {
+        using var world = new EffectWorld();
+        var animator = Agent();
+        world.Step();
+        var player = world.Player(1f, addWorkers: go =>
+        {
+            if (kind == "CrossFadeOnStop") go.AddComponent<M_AnimatorCrossFadeOnStop>().animator = animator;
+            else go.AddComponent<M_AnimatorPlayAtPlay>().animator = animator;
+        });
+        player.Set("StateName", "JumpLeft");
+        player.Set("CrossFadeDuration", 0.05f);
+
+        player.Play();
+        world.Step(2);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(1).IsName(afterPlay) || animator.GetNextAnimatorStateInfo(1).IsName(afterPlay));
+        player.Stop(true);
+        world.Step(30);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(1).IsName(afterStop));
+    }
+
+    [Fact]
+    public void Trigger_and_root_motion_are_set_at_play_from_their_entries()
+    {
+        using var world = new EffectWorld();
+        var controller = new AnimatorController("Agent");
+        controller.AddLayer("Base").AddState("Idle");
+        controller.AddParameter("Dodge", AnimatorControllerParameterType.Trigger);
+        var animator = new GameObject("Agent").AddComponent<Animator>();
+        animator.Controller = controller;
+        var player = world.Player(1f, addWorkers: go =>
+        {
+            go.AddComponent<M_AnimatorSetTriggerOnPlay>().animator = animator;
+            go.AddComponent<M_AnimatorSetRootMotionOnPlay>().animator = animator;
+        });
+        player.Set("TriggerName", "Dodge");
+        player.Set("SetRootMotion", true);
+
+        Assert.False(animator.GetBool("Dodge"));
+        player.Play();
+
+        Assert.True(animator.GetBool("Dodge"));
+        Assert.True(animator.ApplyRootMotion);
+        player.Set("SetRootMotion", false);
+        player.Play();
+        Assert.False(animator.ApplyRootMotion);
+    }
 }

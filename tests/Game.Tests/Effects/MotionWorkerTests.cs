@@ -217,4 +217,82 @@ public class MotionWorkerTests
         var p = player.Transform.Position;
         Assert.True(p.X is >= 0 and <= 1 && p.Y is >= 0 and <= 2 && p.Z is >= 0 and <= 3);
     }
+
+    /// <summary>
+    /// Sets up one over-life motion worker with the curve 2t, which overshoots to 2 at the end,
+    /// and answers how to read what it writes (a position, a local scale or the Euler angles).
+    /// </summary>
+    static Func<Vector3> OverLife(GameObject go, string kind, AnimationCurve overshoot)
+    {
+        var t = go.Transform;
+        var origin = new GameObject("Origin").Transform;
+        var end = new GameObject("End").Transform;
+        end.Position = new Vector3(1, 0, 0);
+        end.Rotation = Rotations.Euler(0, 90, 0);
+        switch (kind)
+        {
+            case "MoveTwoVector3":
+                var two = go.AddComponent<M_MoveTwoVector3OL>();
+                (two.To.value, two.Curve) = (new Vector3(1, 0, 0), overshoot);
+                return () => t.Position;
+            case "MoveThreeVector3":
+                var three = go.AddComponent<M_MoveThreeVector3OL>();
+                (three.Middle.value, three.To.value, three.Curve) = (new Vector3(0, 1, 0), new Vector3(1, 0, 0), overshoot);
+                return () => t.Position;
+            case "MoveTwoTransform":
+                var between = go.AddComponent<M_MoveTwoTransformOL>();
+                (between.From.value, between.To.value, between.Curve) = (origin, end, overshoot);
+                return () => t.Position;
+            case "MoveFromCurrentToReverse":
+                go.AddComponent<M_MoveFromCurrentToReverseOL>().Curve = overshoot;
+                t.Position = new Vector3(1, 2, 3);
+                return () => t.Position;
+            case "ScaleTwoVector3":
+                var scale = go.AddComponent<M_ScaleTwoVector3OL>();
+                (scale.StartScale.value, scale.EndScale.value, scale.Curve) = (Vector3.Zero, new Vector3(1, 0, 0), overshoot);
+                return () => t.LocalScale;
+            case "ScaleThreeVector3":
+                var scale3 = go.AddComponent<M_ScaleThreeVector3OL>();
+                (scale3.StartScale.value, scale3.MiddleScale.value, scale3.EndScale.value, scale3.Curve) =
+                    (Vector3.Zero, new Vector3(0, 1, 0), new Vector3(1, 0, 0), overshoot);
+                return () => t.LocalScale;
+            case "RotateOL":
+                var turn = go.AddComponent<M_RotateOL>();
+                (turn.To, turn.Curve) = (new Vector3(0, 90, 0), overshoot);
+                return () => t.EulerAngles;
+            case "RotateThreeVector3":
+                var turn3 = go.AddComponent<M_RotateThreeVector3OL>();
+                (turn3.Middle.value, turn3.To.value, turn3.Curve) = (new Vector3(0, 10, 0), new Vector3(0, 30, 0), overshoot);
+                return () => t.EulerAngles;
+            case "RotateTwoTransform":
+                var turnBetween = go.AddComponent<M_RotateTwoTransformOL>();
+                (turnBetween.From.value, turnBetween.To.value, turnBetween.Curve) = (origin, end, overshoot);
+                return () => t.EulerAngles;
+            default: throw new ArgumentException(kind);
+        }
+    }
+
+    // Two-value kinds clamp the curve's 2 to 1 and end on their second value; three-value kinds
+    // take c = 2 unclamped: From - 4 Middle + 4 To.
+    [Theory]
+    [InlineData("MoveTwoVector3", 1f, 0f, 0f)]
+    [InlineData("MoveThreeVector3", 4f, -4f, 0f)]
+    [InlineData("MoveTwoTransform", 1f, 0f, 0f)]
+    [InlineData("MoveFromCurrentToReverse", -1f, -2f, -3f)]
+    [InlineData("ScaleTwoVector3", 1f, 0f, 0f)]
+    [InlineData("ScaleThreeVector3", 4f, -4f, 0f)]
+    [InlineData("RotateOL", 0f, 90f, 0f)]
+    [InlineData("RotateThreeVector3", 0f, 80f, 0f)]
+    [InlineData("RotateTwoTransform", 0f, 90f, 0f)]
+    public void Over_life_motion_ends_on_its_value_for_t_one_clamped_only_where_the_kind_clamps(string kind, float x, float y, float z)
+    {
+        using var world = new EffectWorld();
+        Func<Vector3> read = () => Vector3.Zero;
+        var player = world.Player(0.5f, addWorkers: go => read = OverLife(go, kind, AnimationCurve.Linear(0f, 0f, 1f, 2f)));
+
+        player.Play();
+        world.RunToEnd(player);
+
+        Assert.True(Near(new Vector3(x, y, z), read(), 1e-3f), $"{kind} ended at {read()}");
+    }
 }

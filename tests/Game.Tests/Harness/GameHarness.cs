@@ -12,7 +12,7 @@ public sealed class GameHarness : IDisposable
 {
     public const float FrameDelta = 1f / 60f;
 
-    public GameHarness(MemoryPreferenceStore? store = null, int seed = 12345, DateTime? utcNow = null, bool debugBuild = false)
+    public GameHarness(MemoryPreferenceStore? store = null, int seed = 12345, DateTime? utcNow = null, bool debugBuild = false, bool internet = true)
     {
         Store = store ?? new MemoryPreferenceStore();
         Input = new ScriptedInput();
@@ -24,6 +24,7 @@ public sealed class GameHarness : IDisposable
             WallClock = Clock,
             RandomSeed = seed,
             DebugBuild = debugBuild,
+            InternetReachable = internet,
             AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
         });
         // Worker threads (the slicer, the ad stand-in) may log too.

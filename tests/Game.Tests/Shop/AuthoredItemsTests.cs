@@ -21,6 +21,12 @@ public class AuthoredItemsTests
             Assert.True(item.Given, $"the default {type} is not given");
         }
         Assert.Equal(w.Holder.Items.Count, w.Holder.Items.Select(i => i.AssetName).Distinct().Count());
+        // The reward text is not the identity: both are read from the file.
+        var ballerina = w.Item("Ballerina");
+        Assert.Equal("Ballerina Skin", ballerina.Name);
+        Assert.Equal("Ballerina", ((DataAsset)ballerina).Name);
+        Assert.Equal(1500, ballerina.BuyPrice);
+        Assert.Equal(ShopItemSetType.Ballerina, ballerina.mySetType);
     }
 
     [Fact]
@@ -75,6 +81,21 @@ public class AuthoredItemsTests
             Assert.True(data.LayerIndex > 0, item.AssetName + " would play on the base layer");
         }
         Assert.Equal(items.Count, items.Select(i => i.ViewGameObject!.GetComponent<AnimationData>()!.AnimName).Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_item_has_an_icon_of_its_own_look()
+    {
+        using var w = new ShopWorld();
+        Assert.All(w.Holder.Items, i => Assert.NotNull(i.icon));
+        var skins = w.Holder.GetItemsByType(ShopItemType.Skin).Select(i => (Texture2D)i.icon!.Texture).ToList();
+        for (int a = 0; a < skins.Count; a++)
+            for (int b = a + 1; b < skins.Count; b++)
+                Assert.False(skins[a].Pixels.SequenceEqual(skins[b].Pixels), "two skins share an icon");
+        var up = w.Item("Up Jump").icon!.Texture as Texture2D;
+        var down = w.Item("Down Slide").icon!.Texture as Texture2D;
+        Assert.False(up!.Pixels.SequenceEqual(down!.Pixels), "up and down evasions share an icon");
+        Assert.Same(w.Item("Ninja").icon, ShopIcons.For(ShopItemType.Skin, ShopItemSetType.Ninja, "Skin/Ninja"));
     }
 
     [Fact]

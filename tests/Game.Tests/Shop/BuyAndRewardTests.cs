@@ -38,7 +38,7 @@ public class BuyAndRewardTests
         Assert.Same(item, w.Holder.GetEquippedItem(ShopItemType.Skin, false));
         Assert.Equal(1, w.Store.GetInt("Ballerina Bought"));
         Assert.Equal(["Shop_ViewShopItem(Ballerina)", "Shop_NewItemEquipped(Ballerina)", "Shop_NewItemBoughtMsg(Ballerina)"], w.Heard());
-        Assert.Equal(["SavedItems", "ForcedItems", "Ballerina Bought", "Ballerina Rewarded", "Ballerina Refunded"], w.WritesSinceStart.Select(x => x.key));
+        Assert.Equal(["Cash", "SavedItems", "ForcedItems", "Ballerina Bought", "Ballerina Rewarded", "Ballerina Refunded"], w.WritesSinceStart.Select(x => x.key));
     }
 
     [Fact]

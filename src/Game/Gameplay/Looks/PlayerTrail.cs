@@ -16,15 +16,19 @@ public sealed class PlayerTrail : Behaviour
     /// <summary>The trail copies now alive.</summary>
     [NonSerialized] public List<TrailFixer> Trails = new();
     public bool isFakeMoving;
+    /// <summary>The level's world scroller (kept for whoever drives the wake by the world's speed; not read here).</summary>
+    [NonSerialized] public WorldMover? selector;
 
     protected override void Start()
     {
         Msg.AddListener(typeof(Game_GameStarted), OnGameStarted);
+        Msg.AddListener(typeof(WorldMoverInit), OnWorldMoverInit);
     }
 
     protected override void OnDestroy()
     {
         Msg.RemoveListener(typeof(Game_GameStarted), OnGameStarted);
+        Msg.RemoveListener(typeof(WorldMoverInit), OnWorldMoverInit);
         Msg.RemoveListener(typeof(Game_GameEnded), OnGameEnded);
         foreach (var trail in Trails)
             if (trail.IsAlive()) Destroy(trail.GameObject);
@@ -33,8 +37,22 @@ public sealed class PlayerTrail : Behaviour
 
     void OnGameStarted(Message message)
     {
+        selector = FindWorldMover();
         Msg.AddListener(typeof(Game_GameEnded), OnGameEnded);
         SetTrail(true);
+    }
+
+    void OnWorldMoverInit(Message message)
+    {
+        selector = ((WorldMoverInit)message).instance;
+        StartFakeMoving();
+    }
+
+    static WorldMover? FindWorldMover()
+    {
+        foreach (var root in SceneManager.ActiveScene.GetRootGameObjects())
+            if (root.GetComponentInChildren<WorldMover>() is { } mover) return mover;
+        return null;
     }
 
     // A lost level stops the wake; a won one keeps it streaming.

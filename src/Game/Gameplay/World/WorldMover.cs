@@ -40,6 +40,8 @@ public class WorldMover : Behaviour
     {
         Msg.AddListener(typeof(Game_GameStarted), OnGameStarted);
         Msg.AddListener(typeof(Game_GameEnded), OnGameEnded);
+        Msg.AddListener(typeof(Player_SwipedMsg), OnSwiped);
+        Msg.AddListener(typeof(Laser_LaserPassed), OnLaserPassed);
         currentLast = Objects.Count - 1;
     }
 
@@ -50,16 +52,14 @@ public class WorldMover : Behaviour
         Cruise();
     }
 
-    /// <summary>A swipe during the level: hurry.</summary>
-    public void OnSwiped(Message message)
+    void OnSwiped(Message message)
     {
         if (!activated) return;
         GoToSpeed = QuickSpeed;
         CurrentSpeedIncrease = QuickSpeedIncrease;
     }
 
-    /// <summary>A laser passed the agent: back to cruising.</summary>
-    public void OnLaserPassed(Message message)
+    void OnLaserPassed(Message message)
     {
         if (activated) Cruise();
     }

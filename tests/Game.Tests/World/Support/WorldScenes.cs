@@ -11,20 +11,22 @@ public static class WorldScenes
     public const int Index = 7;
 
     /// <summary>A harness whose scene <see cref="Index"/> holds tuning, a bus and the test's objects; the scene is loaded and started.</summary>
-    public static GameHarness Start(Action<Scene> build, MemoryPreferenceStore? store = null, bool debugBuild = false, int seed = 12345)
+    public static GameHarness Start(Action<Scene> build, MemoryPreferenceStore? store = null, bool debugBuild = false, int seed = 12345, Action<Scene>? beforeBus = null)
     {
         var h = new GameHarness(store, seed: seed, debugBuild: debugBuild);
-        Register(h.Host, build);
+        Register(h.Host, build, beforeBus);
         h.Host.LoadScene(Index);
         h.Step();
         return h;
     }
 
-    public static void Register(GameHost host, Action<Scene> build) =>
+    /// <summary>Objects of <paramref name="beforeBus"/> are made after the kept services and before the bus, as the level scene makes its environment service.</summary>
+    public static void Register(GameHost host, Action<Scene> build, Action<Scene>? beforeBus = null) =>
         host.RegisterScene(Index, "WorldTest", scene =>
         {
             var context = new SceneContext(scene);
             SceneServices.AddKeptServices(context);
+            beforeBus?.Invoke(scene);
             SceneServices.AddBus(context);
             build(scene);
         });

@@ -22,10 +22,6 @@ public class Env_Collectible_Type
     /// <summary>Taken, and the slot's fill animation not yet completed.</summary>
     public bool ShouldDoAnimation;
 
-    public bool IsWaiting => Locked;
-    public bool IsTaken => ShouldDoAnimation;
-    public bool IsShown => Unlocked;
-
     /// <summary>A copy the collection owns, so its flags never write through to the environment's candidates.</summary>
     public Env_Collectible_Type Copy() => (Env_Collectible_Type)MemberwiseClone();
 

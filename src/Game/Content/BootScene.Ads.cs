@@ -1,0 +1,27 @@
+using Engine;
+using Game.Ads;
+using Sdk;
+
+namespace Game.Content;
+
+public static partial class BootScene
+{
+    static partial void AddAds(SceneContext boot)
+    {
+        new GameObject("TalvaneRemoteValues").AddComponent<TalvaneRemoteValues>();
+
+        var front = new GameObject("AdsManager");
+        front.AddComponent<AdsTimer>();
+        var ads = front.AddComponent<TernavoAds>();
+        ads.AndroidBannerKey = "6016039189c0e3b4";
+        ads.AndroidInterstitialKey = "85ea173a25fb515a";
+        ads.AndroidRewardedkey = "99c94c65f5cd4b4b";
+        ads.IOSBannerKey = "960e439645244ab4";
+        ads.IOSInterstitialKey = "bb01f259fbc8533f";
+        ads.IOSRewardedkey = "5eeaa4fd66c636cf";
+        ads.LevelSceneIndex = GameScenes.Level;
+
+        // The network's own panels (shown ads, the banner) over every game canvas.
+        SdkOverlay.Create();
+    }
+}

@@ -1,0 +1,10 @@
+using Engine;
+using Game.Rewards;
+
+namespace Game.Content;
+
+public static partial class BootScene
+{
+    // The currency owner lives for the process from the first scene on.
+    static partial void AddRewards(SceneContext boot) => new GameObject("ResourceManager").AddComponent<ResourceManager>();
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+using Game.Core;
+using Game.Rewards;
+
+namespace Game.Content;
+
+public static partial class LevelScene
+{
+    /// <summary>Draw order of the cash canvas: above the screens, so tokens fly over every panel.</summary>
+    public const int CashCanvasSortOrder = 100;
+
+    static readonly Color CashGreen = new(0.30f, 0.78f, 0.35f);
+
+    static partial void AddRewards(LevelSceneContext level)
+    {
+        // Kept from the boot scene; this copy only stands in when the level scene is entered first.
+        new GameObject("ResourceManager").AddComponent<ResourceManager>();
+
+        var canvasObject = GameObject.CreateUI("CashCanvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortOrder = CashCanvasSortOrder;
+        canvas.MatchWidthOrHeight = 0.5f;
+
+        var counter = CashRect(canvasObject.Transform, "CashCounter", new Vector2(1f, 1f), new Vector2(300f, 100f), new Vector2(-30f, -40f));
+        CashPanel(counter, new Color(0f, 0f, 0f, 0.45f));
+        var icon = CashPanel(CashRect(counter, "Icon", new Vector2(0f, 0.5f), new Vector2(90f, 60f), new Vector2(20f, 0f)), CashGreen);
+        var amount = CashLabel(counter, "Amount", "0", 56f, TextAnchor.MiddleRight);
+        amount.FontStyle = FontStyle.Bold;
+        amount.RectTransform!.OffsetMin = new Vector2(120f, 0f);
+        amount.RectTransform!.OffsetMax = new Vector2(-24f, 0f);
+        var readout = counter.GameObject.AddComponent<ResourceUI>();
+        readout.resourceType = ResourceType.Cash;
+        readout.resourceText = amount;
+        readout.resourceIcon = icon;
+        var pop = counter.GameObject.AddComponent<CoinPop>();
+        pop.ObjectToScale = counter;
+        pop.scaleAnimation.SetValues(Vector3.One, new Vector3(1.2f, 1.2f, 1f));
+        pop.scaleAnimation.Curve = OutAndBack();
+        pop.ResetTimer = 0.5f;
+
+        var tokens = CashFill(canvasObject.Transform, "CashTokens");
+        var plus = new GameObject("PlusSystem").AddComponent<PlusSystem>();
+        plus.plusPrefab = CashTemplates.Token;
+        plus.plusContainer = tokens;
+        plus.plusDestination = counter;
+    }
+
+    /// <summary>Templates of the cash pieces, built once per process.</summary>
+    static class CashTemplates
+    {
+        /// <summary>Seconds a token flies.</summary>
+        public const float TokenFlightSeconds = 0.7f;
+
+        static GameObject? token;
+
+        static CashTemplates() => ProcessState.Register(() => token = null);
+
+        public static GameObject Token => token ??= BuildToken();
+
+        static GameObject BuildToken()
+        {
+            var go = GameObject.CreateTemplate("CashToken", ui: true);
+            go.RectTransform!.SizeDelta = new Vector2(70f, 46f);
+            var image = go.AddComponent<Image>();
+            image.Color = CashGreen;
+            image.RaycastTarget = false;
+            var flight = go.AddComponent<PlusPrefab>();
+            flight.myTransform = go.Transform;
+            flight.movement.Timer.duration = TokenFlightSeconds;
+            flight.movement.Curve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+            return go;
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine;
+using Game.UI;
+using GamePrefab;
+
+namespace Game.Content;
+
+/// <summary>The landing page: the game's name, the level to play and the play button.</summary>
+public static class LandingPageLayout
+{
+    public const string PlayCaption = "PLAY";
+    public const string Hint = "SWIPE TO DODGE THE LASERS";
+
+    public static GameObject Build(Transform parent, out Menu closing)
+    {
+        var page = UIParts.Fill("LandingPage", parent);
+        var top = new Vector2(0.5f, 1f);
+        var middle = new Vector2(0.5f, 0.5f);
+        var bottom = new Vector2(0.5f, 0f);
+
+        var title = UIParts.At("Title", page.Transform, top, new Vector2(0f, -230f), new Vector2(1000f, 180f));
+        var titleText = UIParts.Label(title, "LASER DODGE", 120f, UIParts.Accent);
+
+        var badge = UIParts.At("LevelBadge", page.Transform, middle, new Vector2(0f, 260f), new Vector2(720f, 220f));
+        UIParts.Tint(badge, UIParts.Panel, UISprites.Rounded(720, 220, 110));
+        var levelText = UIParts.Label(UIParts.Fill("LevelText", badge.Transform), "LEVEL 1", 120f);
+        var level = badge.AddComponent<LevelNumberLabel>();
+        level.label = levelText;
+
+        var starter = page.AddComponent<Game_GameStarterButton>();
+        var (play, _) = UIParts.Button("PlayButton", page.Transform, bottom, new Vector2(0f, 430f), new Vector2(680f, 220f),
+            UIParts.Go, PlayCaption, starter, nameof(Game_GameStarterButton.OnButtonDown));
+
+        var hint = UIParts.At("Hint", page.Transform, bottom, new Vector2(0f, 250f), new Vector2(1000f, 90f));
+        var hintText = UIParts.Label(hint, Hint, 50f);
+
+        var playPop = MenuParts.Pop(play.GameObject, 0.3f);
+        var playShrink = MenuParts.Scale(play.GameObject, 0.2f);
+        var badgeSlide = MenuParts.Slide(badge, new Vector2(0f, 1400f), 0.3f);
+        var titleFade = MenuParts.Fade(titleText, 0.25f);
+        var hintFade = MenuParts.Fade(hintText, 0.2f);
+
+        // Every showing of the page, at scene start and on coming back from the shop or the chest, brings it all in again.
+        var opening = MenuParts.Timeline(page,
+            (badgeSlide, 0f, 0.3f),
+            (titleFade, 0f, 0.25f),
+            (playPop, 0.1f, 0.4f),
+            (hintFade, 0.2f, 0.4f));
+        page.AddComponent<OpenMenuOnEnable>().uIAnimation = opening;
+
+        closing = MenuParts.Timeline(page,
+            (playShrink, 0f, 0.2f),
+            (hintFade, 0f, 0.2f),
+            (badgeSlide, 0.05f, 0.35f),
+            (titleFade, 0.05f, 0.3f));
+        return page;
+    }
+}

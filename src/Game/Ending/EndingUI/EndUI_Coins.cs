@@ -1,0 +1,138 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Game.Core;
+using Game.Rewards;
+
+namespace Kestrow.UI.EndingUI;
+
+/// <summary>
+/// The cash count-up of the end screen: the start cash, then the collectible's bonus, each with
+/// a pop; then the chosen multiplier, and the whole amount flown to the counter in six tokens
+/// (five equal shares and the rest), each crediting its share when it lands. The multiplier
+/// applies to the whole count-up: one chosen while the count-up still runs waits for its end.
+/// </summary>
+public class EndUI_Coins : Behaviour
+{
+    public const int PayoutShares = 5;
+
+    [NonSerialized] public Action? onFinishedCollectingCoins;
+    /// <summary>The amount on display.</summary>
+    public int CurrentCoins;
+    public MoneyPop? moneyPoper;
+    public Text? moneyText;
+    /// <summary>Where the cash tokens start.</summary>
+    public RectTransform? moneyPoint;
+    public bool didWin;
+    public bool didCollect;
+
+    [NonSerialized] bool countUpDone;
+    [NonSerialized] int? chosenMultiplier;
+    [NonSerialized] bool multiplied;
+
+    public void Initialize(bool didWin, bool didCollect, Action? onFinishedCollectingCoins)
+    {
+        this.didWin = didWin;
+        this.didCollect = didCollect;
+        this.onFinishedCollectingCoins = onFinishedCollectingCoins;
+        AddCash(ReadCash("Ending_StartCash"));
+        Pop(OnStartCashPopped);
+        OnInitialize();
+    }
+
+    void OnStartCashPopped()
+    {
+        if (!didCollect)
+        {
+            CountUpDone();
+            return;
+        }
+        AddCash(ReadCash("Ending_SpecimenCollectedCash"));
+        Pop(CountUpDone);
+    }
+
+    void CountUpDone()
+    {
+        countUpDone = true;
+        OnBaseInitializeDone();
+        if (chosenMultiplier is int m) Multiply(m);
+    }
+
+    static int ReadCash(string entry)
+    {
+        if (Settings.Has(entry)) return Settings.Get<int>(entry);
+        Log.Error(entry + " Doesn't exist in the dictionary");
+        return 0;
+    }
+
+    public void AddCash(int cash)
+    {
+        CurrentCoins += cash;
+        ShowAmount();
+    }
+
+    /// <summary>The player's choice: the video's multiplier, or 1. Only the first choice counts.</summary>
+    public void OnSetMultiplier(int multiplier)
+    {
+        if (chosenMultiplier is not null) return;
+        chosenMultiplier = multiplier;
+        if (countUpDone) Multiply(multiplier);
+    }
+
+    void Multiply(int multiplier)
+    {
+        if (multiplied) return;
+        multiplied = true;
+        CurrentCoins *= multiplier;
+        Invoke(nameof(MultiplierPop), 0.5f);
+    }
+
+    public void MultiplierPop()
+    {
+        AddCash(0);
+        Pop(() => StartCoroutine(EndingCoins()));
+    }
+
+    IEnumerator EndingCoins()
+    {
+        yield return new WaitForSeconds(0.1f);
+        int per = (int)Math.Floor(CurrentCoins / (double)PayoutShares);
+        int rest = CurrentCoins - PayoutShares * per;
+        for (int i = 0; i < PayoutShares; i++)
+        {
+            PlusSystem.CreateAPlusUI(TokenStart(), per);
+            CurrentCoins -= per;
+            ShowAmount();
+            yield return new WaitForSeconds(0.05f);
+        }
+        PlusSystem.CreateAPlusUI(TokenStart(), rest);
+        CurrentCoins = 0;
+        ShowAmount();
+        yield return new WaitForSeconds(0.5f);
+        moneyPoper?.GameObject.SetActive(false);
+        onFinishedCollectingCoins?.Invoke();
+    }
+
+    System.Numerics.Vector3 TokenStart() => (moneyPoint ?? Transform).Position;
+
+    void Pop(Action onPopped)
+    {
+        if (moneyPoper is null || !moneyPoper.GameObject.ActiveInHierarchy)
+        {
+            onPopped();
+            return;
+        }
+        moneyPoper.Pop(onPopped);
+    }
+
+    void ShowAmount()
+    {
+        if (moneyText is not null) moneyText.Content = CurrentCoins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Runs as the count-up starts.</summary>
+    public virtual void OnInitialize() { }
+
+    /// <summary>Runs when the count-up has finished.</summary>
+    public virtual void OnBaseInitializeDone() { }
+}

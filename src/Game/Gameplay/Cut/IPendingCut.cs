@@ -1,0 +1,8 @@
+namespace Game.Gameplay;
+
+/// <summary>A cut of the player's agent that has begun and whose outcome is not known yet.</summary>
+public interface IPendingCut
+{
+    /// <summary>False once it has been answered, or can no longer be (its body or bone is gone).</summary>
+    bool IsOpen { get; }
+}

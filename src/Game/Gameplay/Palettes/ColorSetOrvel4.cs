@@ -1,0 +1,3 @@
+namespace Game.Gameplay;
+
+public class ColorSetOrvel4 : ColorSetOrvel { }

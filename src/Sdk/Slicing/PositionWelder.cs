@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Sdk.Slicing;
+
+/// <summary>
+/// Gives points within a tiny distance of each other one id, so vertices a surface repeats at
+/// its seams (often a rounding apart) count as one place. Points go into a grid of cells a few
+/// tolerances wide; a point near a cell's side also looks in the cells next to it.
+/// </summary>
+internal sealed class PositionWelder
+{
+    readonly Dictionary<(long, long, long), List<(Vector3 p, int id)>> cells = new();
+    readonly float tolerance;
+    readonly float cell;
+    int count;
+
+    public PositionWelder(IReadOnlyList<Vector3> points)
+    {
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        foreach (var p in points) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+        float size = points.Count == 0 ? 1f : MathF.Max(max.X - min.X, MathF.Max(max.Y - min.Y, max.Z - min.Z));
+        tolerance = 1e-5f * MathF.Max(size, 1e-3f);
+        cell = tolerance * 4f;
+    }
+
+    public int Count => count;
+
+    public int Place(Vector3 p)
+    {
+        var c = Cell(p);
+        if (Find(c, p) is int own) return own;
+        // Only where the point sits within a tolerance of a side can a match lie next door.
+        int dx = Side(p.X, c.Item1), dy = Side(p.Y, c.Item2), dz = Side(p.Z, c.Item3);
+        if (dx != 0 || dy != 0 || dz != 0)
+        {
+            for (int ix = 0; ix <= (dx != 0 ? 1 : 0); ix++)
+                for (int iy = 0; iy <= (dy != 0 ? 1 : 0); iy++)
+                    for (int iz = 0; iz <= (dz != 0 ? 1 : 0); iz++)
+                    {
+                        if (ix == 0 && iy == 0 && iz == 0) continue;
+                        var near = (c.Item1 + ix * dx, c.Item2 + iy * dy, c.Item3 + iz * dz);
+                        if (Find(near, p) is int id) return id;
+                    }
+        }
+        if (!cells.TryGetValue(c, out var list)) cells[c] = list = new List<(Vector3, int)>(1);
+        list.Add((p, count));
+        return count++;
+    }
+
+    (long, long, long) Cell(Vector3 p) => ((long)MathF.Floor(p.X / cell), (long)MathF.Floor(p.Y / cell), (long)MathF.Floor(p.Z / cell));
+
+    int Side(float v, long index)
+    {
+        float low = index * cell, high = low + cell;
+        if (v - low <= tolerance) return -1;
+        if (high - v <= tolerance) return 1;
+        return 0;
+    }
+
+    int? Find((long, long, long) c, Vector3 p)
+    {
+        if (!cells.TryGetValue(c, out var list)) return null;
+        float t2 = tolerance * tolerance;
+        foreach (var (q, id) in list)
+            if (Vector3.DistanceSquared(p, q) <= t2) return id;
+        return null;
+    }
+}

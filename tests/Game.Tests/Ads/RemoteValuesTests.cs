@@ -1,0 +1,93 @@
+using Engine;
+using Game.Ads;
+using Game.Core;
+using Game.Tests.Harness;
+using Sdk;
+
+namespace Game.Tests.Ads;
+
+public class RemoteValuesTests
+{
+    /// <summary>A host whose remote-variable service has fetched the given values.</summary>
+    static GameHarness Served(params (string name, string text)[] values)
+    {
+        var h = new GameHarness();
+        var service = new RemoteVariableService();
+        foreach (var (name, text) in values) service.Serve(name, text);
+        SdkServices.RemoteVariables = service;
+        service.LoadVariables();
+        h.Host.RegisterScene(0, "Remote", _ => new GameObject("RemoteValues").AddComponent<RemoteValues>());
+        h.Host.LoadScene(0);
+        h.Step();
+        Assert.True(service.IsLoaded);
+        return h;
+    }
+
+    [Theory]
+    [InlineData("12", 5, 12, false)]
+    [InlineData("-3", 5, -3, false)]
+    [InlineData("abc", 5, 5, true)]
+    [InlineData("", 5, 5, true)]
+    [InlineData(null, 5, 5, false)]
+    public void Integers_parse_or_fall_back_to_the_default_with_the_error_line(string? text, int fallback, int expected, bool logged)
+    {
+        using var h = text is null ? Served() : Served(("cash", text));
+        Assert.Equal(expected, RemoteValues.instance!.GetInt("cash", fallback));
+        Assert.Equal(logged, h.LogTexts.Contains("TalvaneRemoteValues doesnt contain current name cash"));
+    }
+
+    [Theory]
+    [InlineData("true", false, true, false)]
+    [InlineData("TRUE", false, true, false)]
+    [InlineData("False", true, false, false)]
+    [InlineData("yes", false, false, true)]
+    public void Booleans_read_true_and_false_in_any_case_and_nothing_else(string text, bool fallback, bool expected, bool logged)
+    {
+        using var h = Served(("flag", text));
+        Assert.Equal(expected, RemoteValues.instance!.GetBool("flag", fallback));
+        Assert.Equal(logged, h.LogTexts.Contains("TalvaneRemoteValues doesnt contain current name flag"));
+    }
+
+    [Theory]
+    [InlineData("2.5", 1f, 2.5f)]
+    [InlineData("x", 1f, 1f)]
+    public void Floats_parse_in_the_current_number_format(string text, float fallback, float expected)
+    {
+        using var h = Served(("speed", text));
+        Assert.Equal(expected, RemoteValues.instance!.GetFloat("speed", fallback));
+    }
+
+    [Fact]
+    public void Texts_come_as_served_and_an_unknown_name_gives_the_default()
+    {
+        using var h = Served(("label", "B"));
+        Assert.Equal("B", RemoteValues.instance!.GetString("label", "A"));
+        Assert.Equal("A", RemoteValues.instance.GetString("other", "A"));
+        Assert.DoesNotContain(h.LogTexts, t => t.StartsWith("TalvaneRemoteValues"));
+    }
+
+    [Fact]
+    public void A_tuning_entry_takes_its_remote_value_when_the_tuning_is_created()
+    {
+        using var h = Served(("interstitialStartLevel", "7"), ("interstitialTimer", "abc"));
+        new GameObject("Settings").AddComponent<Settings>();
+
+        Assert.Equal(7, Settings.Get<int>("interstitialStartLevel"));
+        Assert.Equal(45f, Settings.Get<float>("interstitialTimer"));
+        Assert.Contains("TalvaneRemoteValues doesnt contain current name interstitialTimer", h.LogTexts);
+    }
+
+    [Fact]
+    public void The_variables_are_fetched_once_the_ad_network_is_up()
+    {
+        using var w = new Support.AdsWorld().Boot();
+        var service = new RemoteVariableService();
+        SdkServices.RemoteVariables = service;
+        w.H.Step(2);
+        Assert.False(service.IsLoaded);
+
+        w.H.RunUntil(() => service.IsLoaded, 30);
+        Assert.True(w.Sdk.IsInitialized);
+        Assert.Equal(1, service.FetchCount);
+    }
+}
