@@ -23,8 +23,8 @@ public class LaserListTests
         var l = lists = new Lists();
         var h = RunRig.Boot(_ =>
         {
-            var props = new GameObject("Props").AddComponent<PropsManager>();
-            props.PropsName = "TestProps";
+            new GameObject("Props").AddComponent<PropsManager>();
+            new GameObject("Environments").AddComponent<EnvManager>();
             var go = new GameObject("Loader");
             go.SetActive(false);
             l.Loader = go.AddComponent<LaserLoader>();
@@ -34,6 +34,8 @@ public class LaserListTests
             go.SetActive(true);
         }, debugBuild: debugBuild, beforeLoad: () => PropList.Register(new PropList { Name = "TestProps", list = { l.Prop } }));
         RemoteValues.instance = l.Remote;
+        h.Store.SetInt(EnvManager.CurrentIndexKey, 0);
+        EnvManager.instance!.Env = new EnvData { PropsName = "TestProps" };
         return h;
     }
 
