@@ -38,6 +38,8 @@ public class PlayerController : AgentController
     public PlayerAnimationsHolder? playerAnimationsHolder;
     public Manipulator? weightManipulator;
     public PlayerMovement? movement;
+    /// <summary>The agent body that a beam cuts: found under the agent, or handed over by whoever places the model.</summary>
+    public Sdk.Slicing.Sliceable? playerMain;
 
     public bool _isInFever;
     public bool endingLaser;
@@ -57,6 +59,7 @@ public class PlayerController : AgentController
         Msg.AddListener(typeof(Game_GameStarted), OnGameStarted);
         Msg.AddListener(typeof(Game_GameEnded), OnGameEnded);
         Msg.AddListener(typeof(Laser_EndingLaserMsg), OnEndingLaser);
+        playerMain ??= GetComponentInChildren<Sdk.Slicing.Sliceable>();
         if (Configs.RagdollGameplay) Invoke(nameof(EnableRagdoll), 5f * Time.DeltaTime);
     }
 
