@@ -34,7 +34,7 @@ static class WindowDisplay
             if (path is null) return false;
             for (int n = 90; n < 140; n++)
             {
-                if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+                if (InUse(n)) continue;
                 var p = Process.Start(new ProcessStartInfo(path, [$":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
                 {
                     RedirectStandardError = true,
@@ -54,6 +54,25 @@ static class WindowDisplay
             }
             return false;
         }
+    }
+
+    /// <summary>
+    /// A display number is taken while its lock names a live process. A server that was killed
+    /// leaves its lock and socket behind; those are cleared so the number can be used again.
+    /// </summary>
+    static bool InUse(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock", socket = $"/tmp/.X11-unix/X{n}";
+        if (!File.Exists(lockFile)) return File.Exists(socket);
+        try
+        {
+            if (int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && Directory.Exists($"/proc/{pid}")) return true;
+            File.Delete(lockFile);
+            File.Delete(socket);
+            return false;
+        }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
     }
 
     [DllImport("libc", CharSet = CharSet.Ansi)]

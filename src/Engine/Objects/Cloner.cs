@@ -9,7 +9,7 @@ namespace Engine;
 /// instance whose fields are copied from the original, except fields marked [NonSerialized]
 /// (they keep the fresh instance's initial value) and delegates (never copied). References to
 /// objects and components inside the copied tree point at their copies; references outside it,
-/// data assets, meshes and materials are shared; lists, arrays and [Serializable] plain classes
+/// data assets, meshes and materials are shared; lists, arrays, dictionaries and [Serializable] plain classes
 /// are copied deeply. The copy awakes and enables before Instantiate returns.
 /// </summary>
 internal static class Cloner
@@ -140,6 +140,16 @@ internal static class Cloner
             var copy = (IList)Activator.CreateInstance(type, source.Count)!;
             deep[value] = copy;
             foreach (var item in source) copy.Add(Remap(item, typeof(object), map, deep));
+            return copy;
+        }
+        if (value is IDictionary table && type.GetConstructor(Type.EmptyTypes) is not null)
+        {
+            // Tables authored in scene data (serialisable dictionaries) belong to each copy, and
+            // the objects they name inside the copied tree are the copy's own.
+            var copy = (IDictionary)Activator.CreateInstance(type)!;
+            deep[value] = copy;
+            foreach (DictionaryEntry entry in table)
+                copy[Remap(entry.Key, typeof(object), map, deep)!] = Remap(entry.Value, typeof(object), map, deep);
             return copy;
         }
         if (type.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(IDictionary).IsAssignableFrom(type) && type.Namespace?.StartsWith("System") != true)

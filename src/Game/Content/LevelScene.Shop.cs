@@ -12,7 +12,8 @@ public static partial class LevelScene
 
     /// <summary>
     /// The shop registry (kept from the first level scene on), the shared effect templates and
-    /// the agent: the selector copies the equipped skin under the agent's parent.
+    /// the agent: the selector copies the equipped skin under the agent's parent and hands its
+    /// animator to the run's body and evasion effects.
     /// </summary>
     static partial void AddShop(LevelSceneContext level)
     {
@@ -24,6 +25,7 @@ public static partial class LevelScene
         var selector = new GameObject("CharacterSelector").AddComponent<CharacterSelector>();
         selector.parent = parent;
         selector.NormalGamePlayController = AgentAnimations.Controller;
+        selector.playerMovement = level.RunAgent?.Movement;
         Run.RunAgent.BindLooks(level.RunAgent, selector);
     }
 }

@@ -27,6 +27,22 @@ public class LevelSceneAgentTests
     }
 
     [Fact]
+    public void The_agent_body_is_told_the_animator_of_each_new_model()
+    {
+        using var h = new GameHarness().Boot(GameScenes.Level);
+        h.Step();
+        var selector = GameObject.Find("CharacterSelector")!.GetComponent<CharacterSelector>()!;
+        Assert.Same(selector.Skin!.GetComponentInChildren<Animator>(), PlayerMovement.instance!.PlayerAnimator);
+        var ninja = ShopItemsHolder.instance!.GetItemByName("Ninja")!;
+        ninja.Reward(false, null);
+        ninja.ForceEquip();
+        h.Step();
+        Assert.Equal("Agent_Ninja(Clone)", selector.Skin!.Name);
+        Assert.Same(selector.Skin.GetComponentInChildren<Animator>(), PlayerMovement.instance.PlayerAnimator);
+        Assert.Contains(selector.manipulators, m => ReferenceEquals(m.Get<Animator>("Animator"), PlayerMovement.instance.PlayerAnimator));
+    }
+
+    [Fact]
     public void The_registry_is_kept_across_level_loads()
     {
         using var h = new GameHarness().Boot(GameScenes.Level);

@@ -15,6 +15,8 @@ public sealed class CharacterSelector : Behaviour
 {
     /// <summary>Effect players whose "Animator" parameter must be the agent's animator.</summary>
     public List<Manipulator> manipulators = new();
+    /// <summary>The agent's body; it is told which animator moves the agent.</summary>
+    public PlayerMovement? playerMovement;
     public PlayerController? controller;
     /// <summary>Where the agent model is placed.</summary>
     public Transform? parent;
@@ -91,5 +93,6 @@ public sealed class CharacterSelector : Behaviour
         if (NormalGamePlayController is not null) animator.Controller = NormalGamePlayController;
         foreach (var manipulator in manipulators)
             if (manipulator.IsAlive()) manipulator.Set("Animator", animator);
+        if (playerMovement is not null) playerMovement.PlayerAnimator = animator;
     }
 }
