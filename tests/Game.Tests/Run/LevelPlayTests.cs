@@ -82,6 +82,22 @@ public class LevelPlayTests
     }
 
     [Fact]
+    public void From_the_boot_scene_a_player_presses_play_and_wins_the_level_by_dragging()
+    {
+        var h = new GameHarness();
+        using var _ = h;
+        var spy = new BusSpy(Watched);
+        h.Boot();
+        h.RunUntil(() => GameObject.Find("PlayButton") is { } b && b.ActiveInHierarchy && PlayerController.instance.IsAlive(), 1200, "the landing page of the level");
+        h.Step(10);
+        Assert.False(PlayerController.instance!.gameStarted);
+        Ads.Support.UiClicks.Click(h, GameObject.Find("PlayButton")!);
+        h.RunUntil(() => PlayerController.instance!.gameStarted, 30, "the play button starts the level");
+        PlayToTheEnd(h, spy);
+        Assert.True(Assert.Single(spy.Of<Game_GameEnded>()).success);
+    }
+
+    [Fact]
     public void A_level_with_an_empty_list_brings_the_final_laser_first_and_is_won_by_it()
     {
         using var h = Level(out var spy, tune: () =>
