@@ -58,6 +58,18 @@ public class LevelSceneRunTests
     }
 
     [Fact]
+    public void After_an_ad_the_agents_skinned_body_is_refreshed_off_and_on_a_frame_later()
+    {
+        using var h = Level(out _);
+        var body = PlayerMovement.instance!.AgentAnimator!.GetComponentInChildren<SkinnedMeshRenderer>()!;
+        body.UpdateWhenOffscreen = true;
+        PlayerController.instance!.FixAfterAd();
+        Assert.False(body.UpdateWhenOffscreen);
+        h.Step(2);
+        Assert.True(body.UpdateWhenOffscreen);
+    }
+
+    [Fact]
     public void In_ragdoll_mode_the_body_falls_loose_and_a_swipe_pushes_it_without_blocking()
     {
         using var h = Level(out var spy, debugBuild: true, afterBoot: () => Configs.RagdollGameplay = true);
