@@ -80,10 +80,15 @@ public class PlayerController : AgentController
         var sector = SwipeQuantizer.Quantize(angle, drag);
         targetSwipe = sector.Vector;
         if (!dictionary.TryGetValue(targetSwipe, out var evasion) || evasion is null) return;
-        var direction = VectorToDirection[targetSwipe];
+        if (!VectorToDirection.TryGetValue(targetSwipe, out var direction)) return;
         if (FTUEManager.IsFTUE() && !FTUEManager.isCorrectSwipe(direction)) return;
 
-        var data = playerAnimationsHolder?.GetData(direction);
+        if (playerAnimationsHolder is null)
+        {
+            Log.Error("PlayerController: no animation holder, the agent cannot evade");
+            return;
+        }
+        var data = playerAnimationsHolder.GetData(direction);
         if (data is null) return;
         if (weightManipulator is not null)
         {
