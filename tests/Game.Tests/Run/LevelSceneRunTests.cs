@@ -70,6 +70,24 @@ public class LevelSceneRunTests
     }
 
     [Fact]
+    public void A_tackle_lets_the_body_fall_as_a_ragdoll_scattering_every_bone()
+    {
+        using var h = Level(out _);
+        var movement = PlayerMovement.instance!;
+        var animator = movement.AgentAnimator!;
+        movement.Tackle();
+        Assert.False(animator.Enabled);
+        var bodies = animator.GetComponentsInChildren<Rigidbody>();
+        Assert.NotEmpty(bodies);
+        Assert.All(bodies, b =>
+        {
+            Assert.Equal(PlayerMovement.TackleDrag, b.Drag);
+            Assert.False(b.GetComponent<Collider>()!.IsTrigger);
+            Assert.Equal(1f, b.Velocity.Length(), 3);
+        });
+    }
+
+    [Fact]
     public void In_ragdoll_mode_the_body_falls_loose_and_a_swipe_pushes_it_without_blocking()
     {
         using var h = Level(out var spy, debugBuild: true, afterBoot: () => Configs.RagdollGameplay = true);

@@ -25,8 +25,7 @@ public class PlayerController : AgentController
     static PlayerController() => ProcessState.Register(() => instance = null);
 
     /// <summary>The evasion of each quantised vector, as in <see cref="SwipeQuantizer"/>.</summary>
-    public static readonly IReadOnlyDictionary<Vector2, jumpDirection> VectorToDirection =
-        SwipeQuantizer.Sectors.ToDictionary(s => s.Vector, s => s.Direction);
+    public static readonly IReadOnlyDictionary<Vector2, jumpDirection> VectorToDirection = SwipeQuantizer.DirectionOfVector;
 
     /// <summary>Shortest accepted drag, in screen pixels; above 0, so a tap never evades.</summary>
     public float swipeThreshold = 60f;
@@ -175,12 +174,5 @@ public class PlayerController : AgentController
         CurrentAnimationTime = RagdollAnimationTime;
     }
 
-    /// <summary>Components of the agent: under this object and under its model (which the looks may place elsewhere).</summary>
-    IEnumerable<T> AgentComponents<T>() where T : class
-    {
-        var own = GetComponentsInChildren<T>(true);
-        var model = movement?.AgentAnimator;
-        if (model is null || model.Transform.IsChildOf(Transform)) return own;
-        return own.Concat(model.GetComponentsInChildren<T>(true)).Distinct();
-    }
+    IEnumerable<T> AgentComponents<T>() where T : class => movement?.AgentComponents<T>() ?? GetComponentsInChildren<T>(true);
 }
