@@ -23,8 +23,7 @@ public class LaserListTests
         var l = lists = new Lists();
         var h = RunRig.Boot(_ =>
         {
-            new GameObject("Props").AddComponent<PropsManager>();
-            new GameObject("Environments").AddComponent<EnvManager>();
+            new GameObject("Props").AddComponent<PropsManager>().PropsName = "TestProps";
             var go = new GameObject("Loader");
             go.SetActive(false);
             l.Loader = go.AddComponent<LaserLoader>();
@@ -34,8 +33,6 @@ public class LaserListTests
             go.SetActive(true);
         }, debugBuild: debugBuild, beforeLoad: () => PropList.Register(new PropList { Name = "TestProps", list = { l.Prop } }));
         RemoteValues.instance = l.Remote;
-        h.Store.SetInt(EnvManager.CurrentIndexKey, 0);
-        EnvManager.instance!.Env = new EnvData { PropsName = "TestProps" };
         return h;
     }
 

@@ -20,6 +20,10 @@ public static class RunTrack
     public const float VoidHalfWidth = 10f;
     public const string VoidName = "Void";
 
+    /// <summary>Where the run is watched from: behind and above the agent, looking down the track.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 2.7f, 6.5f);
+    public static readonly Vector3 CameraTarget = new(0f, 1.1f, -6f);
+
     public sealed record Points(Transform Far, Transform Near, Transform Hold, BoxCollider Void);
 
     public static Points Build()

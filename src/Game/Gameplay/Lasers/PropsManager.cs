@@ -16,6 +16,9 @@ public class PropsManager : Behaviour
 
     public bool didViewFTUE;
 
+    /// <summary>The props name of the current environment; the environment service keeps it current.</summary>
+    public string PropsName = "";
+
     protected override void Awake()
     {
         instance = this;
@@ -23,7 +26,7 @@ public class PropsManager : Behaviour
     }
 
     /// <summary>The prop templates of the current environment, read anew on every call; empty when it has none.</summary>
-    public List<GameObject> GetProps() => PropList.Load(EnvManager.instance?.GetCurrentEnv()?.PropsName)?.list ?? new List<GameObject>();
+    public List<GameObject> GetProps() => PropList.Load(PropsName)?.list ?? new List<GameObject>();
 
     public void RequestFTUE(jumpDirection direction)
     {
