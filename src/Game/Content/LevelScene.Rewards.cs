@@ -2,13 +2,14 @@ using System.Numerics;
 using Engine;
 using Game.Core;
 using Game.Rewards;
+using Kestrow.UI.EndingUI;
 
 namespace Game.Content;
 
 public static partial class LevelScene
 {
-    /// <summary>Draw order of the cash canvas: above the screens, so tokens fly over every panel.</summary>
-    public const int CashCanvasSortOrder = 100;
+    /// <summary>Draw order of the cash canvas: above the screens, so tokens fly over every panel, and below the transition.</summary>
+    public const int CashCanvasSortOrder = LevelScreens.TransitionSortOrder - 50;
 
     static readonly Color CashGreen = new(0.30f, 0.78f, 0.35f);
 
@@ -23,8 +24,9 @@ public static partial class LevelScene
         canvas.MatchWidthOrHeight = 0.5f;
 
         var counter = CashRect(canvasObject.Transform, "CashCounter", new Vector2(1f, 1f), new Vector2(300f, 100f), new Vector2(-30f, -40f));
-        CashPanel(counter, new Color(0f, 0f, 0f, 0.45f));
-        var icon = CashPanel(CashRect(counter, "Icon", new Vector2(0f, 0.5f), new Vector2(90f, 60f), new Vector2(20f, 0f)), CashGreen);
+        CashPanel(counter, UIParts.Panel).Sprite = UISprites.Rounded(300, 100, 50);
+        var icon = CashPanel(CashRect(counter, "Icon", new Vector2(0f, 0.5f), new Vector2(90f, 60f), new Vector2(24f, 0f)), CashGreen);
+        icon.Sprite = UISprites.Rounded(90, 60, 14);
         var amount = CashLabel(counter, "Amount", "0", 56f, TextAnchor.MiddleRight);
         amount.FontStyle = FontStyle.Bold;
         amount.RectTransform!.OffsetMin = new Vector2(120f, 0f);
@@ -38,6 +40,8 @@ public static partial class LevelScene
         pop.scaleAnimation.SetValues(Vector3.One, new Vector3(1.2f, 1.2f, 1f));
         pop.scaleAnimation.Curve = OutAndBack();
         pop.ResetTimer = 0.5f;
+        // The counter slides up out of sight during the run.
+        counter.GameObject.AddComponent<CashDestinationManager>().menu = MenuParts.Slide(counter.GameObject, new Vector2(0f, 300f), 0.3f);
 
         var tokens = CashFill(canvasObject.Transform, "CashTokens");
         var plus = new GameObject("PlusSystem").AddComponent<PlusSystem>();

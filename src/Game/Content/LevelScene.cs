@@ -19,8 +19,9 @@ public static partial class LevelScene
         AddEnvironment(level);
         SceneServices.AddBus(level);
         AddCore(level);
-        AddWorld(level);
         AddRun(level);
+        // After the run: the world's camera rig and palettes take up the view and the palette keeper the run placed.
+        AddWorld(level);
         AddEffects(level);
         AddUI(level);
         AddAds(level);

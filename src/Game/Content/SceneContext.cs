@@ -27,4 +27,7 @@ public sealed class LevelSceneContext(Scene scene) : SceneContext(scene)
 
     /// <summary>The player's side of the agent (controller, body, animator effects), for the looks to bind the model to.</summary>
     public Run.RunAgent.Parts? RunAgent { get; internal set; }
+
+    /// <summary>The palette keeper; the run's builder hands it the lasers' shared material (<see cref="Game.Gameplay.ColorsManager.laserMat"/>).</summary>
+    public Game.Gameplay.ColorsManager Colors { get; internal set; } = null!;
 }

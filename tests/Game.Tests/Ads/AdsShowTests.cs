@@ -77,6 +77,25 @@ public class AdsShowTests
     }
 
     [Fact]
+    public void An_allowed_interstitial_that_is_not_loaded_answers_no_and_notes_it_without_a_second_load()
+    {
+        using var w = new AdsWorld().BootToLevel();
+        Prefs.SetInt("CurrentLevel", 5);
+        var done = new CompletionLog();
+        w.Front.ShowInterstitialAd(done.Callback);
+        w.H.RunUntil(() => w.Sdk.CloseShowingAd(), 90);
+        w.H.RunUntil(() => done.Results.Count > 0, 10); // its completion asks for the next interstitial
+        int loads = w.Calls("Load", AdFormat.Interstitial).Count();
+        w.Front.adsTimer!.currentInterstitialTimer = 0f;
+
+        Assert.False(w.Front.InterstitialAdAvailable());
+        w.H.Step();
+        Assert.Single(w.Spy.Of<Ads_InterstitialNotReady>());
+        Assert.Equal(loads, w.Calls("Load", AdFormat.Interstitial).Count()); // the one in flight is enough
+        w.H.RunUntil(() => w.Front.InterstitialAdAvailable(), AdsWorld.LoadFrames + 2);
+    }
+
+    [Fact]
     public void Each_format_completes_through_its_own_callback()
     {
         using var w = new AdsWorld().BootToLevel();

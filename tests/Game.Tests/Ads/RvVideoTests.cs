@@ -187,12 +187,13 @@ public class RvVideoTests
     {
         using var h = DummyLevel();
         var ui = new OfferUi();
-        ui.Open();
-        ui.Open();
+        int firstWatched = 0, secondWatched = 0, secondSelected = 0;
+        ui.Offer.Initialize(() => firstWatched++, null, null);
+        ui.Offer.Initialize(() => secondWatched++, null, () => secondSelected++);
         h.Step();
         h.Click(ui.Watch.GameObject);
-        Assert.Equal(1, ui.Selected);
-        Assert.Equal(1, ui.Watched);
+
+        Assert.Equal((0, 1, 1), (firstWatched, secondWatched, secondSelected)); // the newest callbacks, once
     }
 
     [Fact]

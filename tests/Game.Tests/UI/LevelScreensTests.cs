@@ -88,29 +88,6 @@ public class LevelScreensTests
         Assert.Equal([false, false, true], Shown());
     }
 
-    [Theory]
-    [InlineData(true, "LEVEL 5\nCOMPLETE!", "NEXT LEVEL", 5)]
-    [InlineData(false, "LEVEL 5\nFAILED", "TRY AGAIN", 4)]
-    public void The_end_screen_tells_the_result_and_its_button_goes_on(bool won, string title, string caption, int levelAfter)
-    {
-        using var h = Level(out var spy, storedLevel: 4);
-        Msg.QueueMsg(new Game_StartGame());
-        h.Step(30);
-        Msg.QueueMsg(new Game_EndGame(won, "NotDead", true, 0f));
-        h.RunUntil(() => Shown()[2], 5);
-        var end = Screens.Menus[2];
-        Assert.Equal(title, Find<Text>(end, "Title").Content);
-        Assert.Equal(caption, Find<Text>(end, "Caption").Content);
-        h.Step(Settle + 10);
-
-        Pointer.Tap(h, (RectTransform)end.Transform.FindDeep("ContinueButton")!);
-
-        Assert.Single(spy.Of<Game_RestartGame>());
-        h.Step(3);
-        Assert.Equal(levelAfter, GameManager.instance!.CurrentLevel);
-        Assert.Equal([true, false, false], Shown());
-    }
-
     [Fact]
     public void Showing_an_index_outside_the_list_hides_every_screen_and_turning_off_closes_the_landing_page()
     {

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Content;
 using Game.Content.World;
+using Game.Core;
 using Game.Gameplay;
 using Game.Rewards;
 using Game.Tests.Harness;
@@ -28,6 +29,7 @@ public class WorldContentTests
         using var h = Level(store);
 
         Assert.Equal(name, EnvManager.instance!.Env!.Name);
+        Assert.Equal(WorldContent.PropsNameOf(name), PropsManager.instance!.PropsName);
         var placed = Assert.Single(FullEnvironmentSelector.instance!.Transform.Children);
         Assert.Equal("Env-" + name + "(Clone)", placed.Name);
         Assert.NotNull(Camera.Main);
@@ -38,6 +40,50 @@ public class WorldContentTests
         float z = mover.MovingTransform!.LocalPosition.Z;
         h.Step(30);
         Assert.True(mover.MovingTransform.LocalPosition.Z > z);
+    }
+
+    [Fact]
+    public void An_environment_reached_during_the_scene_hands_its_props_to_the_run()
+    {
+        using var h = Level();
+        EnvManager.instance!.AdvanceEnv();
+        Assert.Equal(WorldContent.PropsNameOf("DesertCanyon"), PropsManager.instance!.PropsName);
+    }
+
+    [Fact]
+    public void The_level_has_one_main_camera_inside_the_rig_and_one_palette_keeper_colouring_the_run_s_lasers()
+    {
+        using var h = Level();
+        var cameras = Camera.AllCameras;
+        var main = Assert.Single(cameras);
+        Assert.Same(main, Camera.Main);
+        Assert.Same(CameraShaker.instance!.Transform, main.Transform);
+        Assert.Same(CameraImpulse.instance!.ImpulseTransform, main.Transform.Parent);
+        Assert.True(System.Numerics.Vector3.Distance(Game.Content.Run.RunTrack.CameraPosition, main.Transform.Position) < 0.01f);
+
+        var keepers = ColorsManager.instance!.GameObject.Scene!.GetRootGameObjects().SelectMany(g => g.GetComponentsInChildren<ColorsManager>(true)).ToArray();
+        var colors = Assert.Single(keepers);
+        Assert.Same(Game.Content.Run.RunMaterials.Laser, colors.laserMat);
+        Assert.Equal(4, colors.colorPalettes.Count);
+        Assert.Equal(colors.colorPalettes[colors.index].laserHDRColor, colors.laserMat!.GetColor("_EmissionColor"));
+        Assert.Equal(colors.colorPalettes[colors.index].fogColor, RenderSettings.FogColor);
+    }
+
+    [Fact]
+    public void An_ad_over_the_landing_page_hides_the_camera_and_brings_it_back_with_the_agents_repair()
+    {
+        using var h = Level();
+        var camera = Camera.Main!;
+        Msg.FireMsg(new Game.Ads.Ads_AdStarted());
+        Assert.False(camera.GameObject.ActiveSelf);
+        Assert.Null(Camera.Main);
+        h.Step(5);
+        Assert.False(camera.GameObject.ActiveSelf);
+
+        Msg.FireMsg(new Game.Ads.Ads_AdFinished());
+        Assert.True(camera.GameObject.ActiveSelf);
+        Assert.Same(camera, Camera.Main);
+        Assert.True(PlayerController.instance!.IsInvoking("Fix"));
     }
 
     [Fact]

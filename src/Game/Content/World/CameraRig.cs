@@ -1,20 +1,22 @@
 using System.Numerics;
 using Engine;
+using Game.Content.Run;
 using Game.Gameplay;
 
 namespace Game.Content.World;
 
 /// <summary>
-/// The level's camera: a rig that eases onto its anchor behind the agent, a mount that the
-/// impulses kick, and the camera itself, which shakes and hides during ads.
+/// The level's camera: a rig that eases onto its anchor behind the agent (the run's view), a
+/// mount that the impulses kick, and the camera itself, which shakes and hides during ads. A
+/// main camera placed earlier in the scene is taken into the rig instead of making a second one.
 /// </summary>
 internal static class CameraRig
 {
-    public static Camera Build()
+    public static Camera Build(Camera? existing)
     {
         var anchor = new GameObject("CameraAnchor").Transform;
-        anchor.Position = TrackLayout.CameraPosition;
-        anchor.Rotation = Rotations.Euler(TrackLayout.CameraEuler);
+        anchor.Position = RunTrack.CameraPosition;
+        anchor.Rotation = Rotations.LookRotation(RunTrack.CameraTarget - RunTrack.CameraPosition);
 
         var rig = new GameObject("CameraRig");
         rig.Transform.Position = anchor.Position;
@@ -35,17 +37,26 @@ internal static class CameraRig
         impulse.ImpulseSpeed = 5f;
         impulse.VelocitySpeed = 9f;
 
-        var cameraObject = new GameObject("MainCamera", kicked) { Tag = "MainCamera" };
-        var camera = cameraObject.AddComponent<Camera>();
+        var camera = existing ?? new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        var cameraObject = camera.GameObject;
+        cameraObject.Transform.SetParent(kicked, worldPositionStays: false);
+        cameraObject.Transform.LocalPosition = Vector3.Zero;
+        cameraObject.Transform.LocalRotation = Quaternion.Identity;
+        // The environments paint the sky; their far end melts into it through the fog.
+        camera.ClearFlags = CameraClearFlags.Skybox;
         camera.FieldOfView = 62f;
         camera.FarClipPlane = 320f;
         var shaker = cameraObject.AddComponent<CameraShaker>();
         shaker.CameraTransform = cameraObject.Transform;
         cameraObject.AddComponent<CameraManager>().ChildTransform = pivot;
+        return camera;
+    }
 
+    public static Light AddSun()
+    {
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Rotations.Euler(50f, 150f, 0f);
         sun.Intensity = 1.1f;
-        return camera;
+        return sun;
     }
 }

@@ -69,12 +69,14 @@ internal static class NeonCity
         if (index % 2 == 0)
         {
             float gateZ = -3f;
-            ModelKit.Box(s.Overhead, "PostL", Wall, new Vector3(-half - 0.2f, 3.2f, gateZ), new Vector3(0.5f, 6.4f, 0.5f));
-            ModelKit.Box(s.Overhead, "PostR", Wall, new Vector3(half + 0.2f, 3.2f, gateZ), new Vector3(0.5f, 6.4f, 0.5f));
-            ModelKit.Box(s.Overhead, "Beam", index % 4 == 0 ? Cyan : Pink, new Vector3(0f, 6.3f, gateZ), new Vector3(TrackLayout.TrackWidth + 1f, 0.18f, 0.3f));
+            ModelKit.Box(s.Overhead, "PostL", Wall, new Vector3(-half - 0.2f, 3.8f, gateZ), new Vector3(0.5f, 7.6f, 0.5f));
+            ModelKit.Box(s.Overhead, "PostR", Wall, new Vector3(half + 0.2f, 3.8f, gateZ), new Vector3(0.5f, 7.6f, 0.5f));
+            ModelKit.Box(s.Overhead, "Beam", index % 4 == 0 ? Cyan : Pink, new Vector3(0f, 7.5f, gateZ), new Vector3(TrackLayout.TrackWidth + 1f, 0.18f, 0.3f));
         }
-        ModelKit.Box(s.Details, "Crate", Wall, new Vector3((index % 3 - 1) * 3.4f, 0.35f, -14f), new Vector3(0.7f, 0.7f, 0.7f));
-        ModelKit.Box(s.Details, "CrateLight", Amber, new Vector3((index % 3 - 1) * 3.4f, 0.72f, -14f), new Vector3(0.72f, 0.04f, 0.72f));
+        // Crates stand at the foot of the walls, clear of the lane the lasers sweep.
+        float crateX = (index % 2 == 0 ? -1f : 1f) * (half - 0.6f);
+        ModelKit.Box(s.Details, "Crate", Wall, new Vector3(crateX, 0.35f, -14f), new Vector3(0.7f, 0.7f, 0.7f));
+        ModelKit.Box(s.Details, "CrateLight", Amber, new Vector3(crateX, 0.72f, -14f), new Vector3(0.72f, 0.04f, 0.72f));
     }
 
     static IEnumerable<GameObject> Traffic(Transform parent)

@@ -55,7 +55,7 @@ internal static class TrackBuilder
     {
         ModelKit.Part(root, "Verge", PrimitiveType.Plane, verge, new Vector3(0f, -0.02f, TrackLayout.FloorCentreZ), new Vector3(14f, 1f, 24f));
         var floor = ModelKit.Part(root, "Floor", PrimitiveType.Plane, ground,
-            new Vector3(0f, 0f, TrackLayout.FloorCentreZ), new Vector3(TrackLayout.TrackWidth / 10f, 1f, TrackLayout.FloorLength / 10f));
+            new Vector3(0f, TrackLayout.FloorHeight, TrackLayout.FloorCentreZ), new Vector3(TrackLayout.TrackWidth / 10f, 1f, TrackLayout.FloorLength / 10f));
         var tiles = floor.AddComponent<TileManager>();
         tiles.material = ground;
         tiles.TileSpeed = TrackLayout.TileSpeed;

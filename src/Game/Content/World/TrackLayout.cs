@@ -18,6 +18,8 @@ public static class TrackLayout
     public const float TrackWidth = 9f;
     public const float FloorLength = 190f;
     public const float FloorCentreZ = -80f;
+    /// <summary>Just above the run's own track surface, so the scrolling floor is the one seen.</summary>
+    public const float FloorHeight = 0.02f;
 
     /// <summary>Cruising speed of the track, units per second, and the speed while the agent dodges.</summary>
     public const float CruiseSpeed = 8f;
@@ -27,8 +29,4 @@ public static class TrackLayout
 
     /// <summary>Floor scroll in texture repeats per second, matching the cruise.</summary>
     public const float TileSpeed = CruiseSpeed / WorldMaterials.FloorRepeatLength;
-
-    public static readonly Vector3 CameraPosition = new(0f, 2.6f, 6.2f);
-    /// <summary>Looking down the track (towards -z), tilted down a little.</summary>
-    public static readonly Vector3 CameraEuler = new(12f, 180f, 0f);
 }

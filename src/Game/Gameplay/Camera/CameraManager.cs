@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Ads;
 using Game.Core;
 
 namespace Game.Gameplay;
@@ -33,13 +34,19 @@ public class CameraManager : Behaviour
     {
         if (Configs.RagdollGameplay && ChildTransform is not null) ChildTransform.LocalPosition = new Vector3(0f, 0f, -4f);
         Invoke(nameof(LateStart), Time.DeltaTime);
+        Msg.AddListener(typeof(Ads_AdFinished), OnAdFinished);
+        Msg.AddListener(typeof(Ads_AdStarted), OnAdStarted);
     }
 
-    /// <summary>The ad has started: the camera stops rendering under it.</summary>
-    public void OnAdStarted(Message message) => GameObject.SetActive(false);
+    // The ad notices are delivered at once, inside the ad front's call.
+    void OnAdStarted(Message message) => GameObject.SetActive(false);
 
-    /// <summary>The ad has finished: the camera renders again.</summary>
-    public void OnAdFinished(Message message) => GameObject.SetActive(true);
+    // The agent's skinned bodies are refreshed after the picture comes back.
+    void OnAdFinished(Message message)
+    {
+        GameObject.SetActive(true);
+        PlayerController.instance?.FixAfterAd();
+    }
 
     void LateStart()
     {

@@ -34,7 +34,11 @@ public class EnvManager : Behaviour
         LoadCurrentEnv();
     }
 
-    protected override void Start() => Msg.AddListener(typeof(Game_GameStarted), OnGameStarted);
+    protected override void Start()
+    {
+        Msg.AddListener(typeof(Game_GameStarted), OnGameStarted);
+        ShareProps();
+    }
 
     void OnGameStarted(Message message)
     {
@@ -80,7 +84,18 @@ public class EnvManager : Behaviour
 
     public int GetPreviousIndex() => CurrentIndex - 1 >= 0 ? CurrentIndex - 1 : Environments.Count - 1;
 
-    public void LoadEnv() => Env = Load(CurrentIndex);
+    public void LoadEnv()
+    {
+        Env = Load(CurrentIndex);
+        ShareProps();
+    }
+
+    // The run picks its props from the current environment's list; the service wakes before
+    // the run's, so it hands the name over again once everything has woken.
+    void ShareProps()
+    {
+        if (Env is not null && PropsManager.instance.IsAlive()) PropsManager.instance!.PropsName = Env.PropsName;
+    }
 
     /// <summary>
     /// The stored environment, or the first one (unlocked) on the very first run. A stored index
