@@ -406,7 +406,8 @@ sealed class SceneRenderer : IDisposable
             if (b != blend) Rlgl.SetBlendMode(b == BatchBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
             if (s != scale) Raylib.SetShaderValue(owner.batch, owner.locBatchHdr, s, ShaderUniformDataType.Float);
             uint id = owner.textures.IdFor(tex);
-            Rlgl.SetTexture(id);
+            // rlgl keeps the last texture for id 0: name the white texture for untextured batches.
+            Rlgl.SetTexture(id == 0 ? Rlgl.GetTextureIdDefault() : id);
             texture = tex;
             blend = b;
             scale = s;

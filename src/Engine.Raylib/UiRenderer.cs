@@ -91,7 +91,8 @@ sealed class UiRenderer
         if (c.A == 0) return;
         // Quads throughout (a triangle is a quad with its last corner repeated): rlgl resets the
         // texture of a batch whenever the primitive kind changes, and raylib's own 2D drawing uses quads.
-        Rlgl.SetTexture(tex);
+        // rlgl keeps the last texture for id 0, which after a text is the font atlas: name the white texture.
+        Rlgl.SetTexture(tex == 0 ? Rlgl.GetTextureIdDefault() : tex);
         Rlgl.CheckRenderBatchLimit(tris.Count / 3 * 4);
         Rlgl.Begin(0x0007);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);

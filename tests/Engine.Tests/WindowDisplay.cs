@@ -5,7 +5,7 @@ namespace Engine.Tests;
 
 /// <summary>
 /// A display for window tests: the one in DISPLAY, else an Xvfb started for this test run on
-/// a free display number (stopped when the run ends).
+/// a free display number (asked to stop when the window tests are done, so it clears its lock).
 /// </summary>
 static class WindowDisplay
 {
@@ -42,6 +42,11 @@ static class WindowDisplay
                     UseShellExecute = false,
                 });
                 if (p is null) continue;
+                // Its output is drained so a full pipe can never stall it.
+                p.ErrorDataReceived += (_, _) => { };
+                p.OutputDataReceived += (_, _) => { };
+                p.BeginErrorReadLine();
+                p.BeginOutputReadLine();
                 // Ready when its socket appears; give up on this number if it exits.
                 for (int i = 0; i < 100 && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(50);
                 if (p.HasExited) continue;
@@ -49,7 +54,7 @@ static class WindowDisplay
                 // The window library reads the C environment, which .NET's own copy does not update.
                 Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
                 setenv("DISPLAY", $":{n}", 1);
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => Shutdown();
                 return true;
             }
             return false;
@@ -58,7 +63,8 @@ static class WindowDisplay
 
     /// <summary>
     /// A display number is taken while its lock names a live process. A server that was killed
-    /// leaves its lock and socket behind; those are cleared so the number can be used again.
+    /// (a test run stopped hard) leaves its lock and socket behind; those are cleared so the
+    /// number can be used again.
     /// </summary>
     static bool InUse(int n)
     {
@@ -75,20 +81,46 @@ static class WindowDisplay
         catch (UnauthorizedAccessException) { return true; }
     }
 
+    /// <summary>Stops the display this run started, if any (the window tests' collection calls it when they are done).</summary>
+    public static void Shutdown()
+    {
+        lock (gate)
+        {
+            Stop(xvfb);
+            xvfb = null;
+        }
+    }
+
     [DllImport("libc", CharSet = CharSet.Ansi)]
     static extern int setenv(string name, string value, int overwrite);
 
-    static void Stop()
+    [DllImport("libc")]
+    static extern int kill(int pid, int signal);
+
+    /// <summary>Asks the server to end (so it removes its lock and socket), then makes sure it has.</summary>
+    static void Stop(Process? server)
     {
+        if (server is null) return;
         try
         {
-            if (xvfb is { HasExited: false })
-            {
-                xvfb.Kill();
-                xvfb.WaitForExit(2000);
-            }
+            if (server.HasExited) return;
+            kill(server.Id, 15);
+            if (!server.WaitForExit(3000)) server.Kill();
+            server.WaitForExit(2000);
         }
         catch (InvalidOperationException) { }
+    }
+}
+
+/// <summary>The window tests run one after another and share the display; it is stopped when the last is done.</summary>
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<WindowCollection.Display>
+{
+    public const string Name = "Window";
+
+    public sealed class Display : IDisposable
+    {
+        public void Dispose() => WindowDisplay.Shutdown();
     }
 }
 

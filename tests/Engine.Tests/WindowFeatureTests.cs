@@ -3,6 +3,7 @@ using Engine.RaylibHost;
 
 namespace Engine.Tests;
 
+[Collection(WindowCollection.Name)]
 public class WindowFeatureTests
 {
     /// <summary>Draws a particle burst and a ribbon from engine data, as particle systems and trails will.</summary>
@@ -14,6 +15,9 @@ public class WindowFeatureTests
             sink.AddStrip([new Vector3(-3, -3.5f, 0), new Vector3(0, -3f, 0), new Vector3(3, -3.5f, 0)], [0.4f], [new Color(0, 1, 1)]);
         }
     }
+
+    static bool Near(Color c, float r, float g, float b, float tolerance) =>
+        MathF.Abs(c.R - r) <= tolerance && MathF.Abs(c.G - g) <= tolerance && MathF.Abs(c.B - b) <= tolerance;
 
     static Material Unlit(Color c) => new("m") { Shader = ShaderKind.Unlit, Color = c };
 
@@ -103,6 +107,22 @@ public class WindowFeatureTests
         panelImage.Type = ImageType.Sliced;
         panelImage.Color = new Color(1f, 0.8f, 0f);
 
+        // A plain panel drawn right after a text: it must be one flat colour, not sample the font.
+        var caption = GameObject.CreateUI("Caption", canvas.Transform);
+        var crt = caption.RectTransform!;
+        crt.AnchorMin = crt.AnchorMax = crt.Pivot = Vector2.Zero;
+        crt.SizeDelta = new Vector2(400, 120);
+        crt.AnchoredPosition = new Vector2(40, 1200);
+        var captionText = caption.AddComponent<Text>();
+        captionText.Content = "WWWWWWWW";
+        captionText.FontSize = 100;
+        var flat = GameObject.CreateUI("Flat", canvas.Transform);
+        var frt = flat.RectTransform!;
+        frt.AnchorMin = frt.AnchorMax = frt.Pivot = Vector2.Zero;
+        frt.SizeDelta = new Vector2(400, 120);
+        frt.AnchoredPosition = new Vector2(40, 1200);
+        flat.AddComponent<Image>().Color = new Color(0.2f, 0.4f, 0.6f);
+
         var label = new GameObject("Label").AddComponent<TextMesh>();
         label.Text = "8888";
         label.FontSize = 20;
@@ -160,6 +180,11 @@ public class WindowFeatureTests
         Assert.True(png.GetPixel(350, 861).G > 0.7f, $"panel edge, got {png.GetPixel(350, 861)}");
         Assert.True(png.GetPixel(202, 900).G > 0.7f, $"panel side, got {png.GetPixel(202, 900)}");
         Assert.True(png.GetPixel(201, 861).G < 0.3f, $"panel corner rounded off, got {png.GetPixel(201, 861)}");
+
+        // The flat panel over the text: pixels 20..220 across, 600..660 up, all one colour.
+        for (int x = 24; x < 216; x += 6)
+            for (int y = 604; y < 656; y += 4)
+                Assert.True(Near(png.GetPixel(x, y), 0.2f, 0.4f, 0.6f, 0.02f), $"flat panel at ({x}, {y}), got {png.GetPixel(x, y)}");
 
         int yellow = 0;
         var textAt = cam.WorldToScreenPoint(new Vector3(2.5f, -1.8f, 0f));

@@ -3,6 +3,7 @@ using Engine.RaylibHost;
 
 namespace Engine.Tests;
 
+[Collection(WindowCollection.Name)]
 public class WindowHostTests
 {
     sealed class QuitAfter : Behaviour

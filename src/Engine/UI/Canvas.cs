@@ -124,6 +124,9 @@ public sealed class Canvas : Component
 
     internal static void EnsureLayoutFor(Transform transform) => RootCanvasOf(transform)?.EnsureLayout();
 
+    /// <summary>The usual engines' name for <see cref="RefreshAll"/>.</summary>
+    public static void ForceUpdateCanvases() => RefreshAll();
+
     /// <summary>Re-lays every root canvas out for the current picture size (the window calls it after a resize).</summary>
     public static void RefreshAll()
     {
