@@ -43,7 +43,6 @@ public static class LaserTemplates
         foreach (var shape in LaserShapes.Static) result[shape.Name] = Build<LaserMovement>(shape.Name, shape);
         result[GateName] = BuildGate();
         result[FinalName] = BuildFinal();
-        foreach (var (name, obstacle) in Obstacles.ObstacleTemplates.All) result[name] = obstacle;
         return result;
     }
 

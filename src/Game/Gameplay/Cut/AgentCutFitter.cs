@@ -6,7 +6,7 @@ namespace Game.Gameplay;
 /// <summary>
 /// Makes the player's agent cuttable. The looks place a fresh copy of the equipped skin's model
 /// (again whenever another skin is equipped); each new model's animated object is given the
-/// sliceable body and the equipper of its bone triggers, aimed at the player's body.
+/// sliceable body, which the controller is told of, and the equipper of its bone triggers.
 /// </summary>
 public sealed class AgentCutFitter : Behaviour
 {
@@ -30,7 +30,8 @@ public sealed class AgentCutFitter : Behaviour
     /// <summary>Equips one model; what it already has is kept.</summary>
     public void Fit(GameObject model)
     {
-        if (model.GetComponentInParent<Sliceable>() is null) model.AddComponent<Sliceable>();
+        var body = model.GetComponentInParent<Sliceable>() ?? model.AddComponent<Sliceable>();
+        if (movement?.controller is PlayerController controller) controller.playerMain = body;
         if (model.GetComponent<AdderSliceableAsync>() is not null) return;
         var adder = model.AddComponent<AdderSliceableAsync>();
         adder.movement = movement;
