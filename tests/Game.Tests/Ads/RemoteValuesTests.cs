@@ -111,6 +111,7 @@ public class RemoteValuesTests
         Assert.Same(first, RemoteValues.instance);
         Assert.True(RemoteValues.instance.IsAlive());
         Assert.Same(first!.GameObject, GameObject.Find("RemoteValues"));
+        Assert.DoesNotContain(SceneManager.ActiveScene.Objects, o => o.Name == "RemoteValues" && o.IsAlive());
         Assert.Equal("L1", RemoteValues.instance!.GetString("Level1", ""));
     }
 }
