@@ -79,7 +79,8 @@ public class LaserMovement : Behaviour
         {
             if (winPosted) return;
             winPosted = true;
-            Msg.QueueMsg(new Game_EndGame(true, "NotDead", true, 0f));
+            // A cut of the agent that is still on its way decides the level first.
+            BodyCut.AfterPendingCut(this, () => Msg.QueueMsg(new Game_EndGame(true, "NotDead", true, 0f)));
             return;
         }
         Msg.QueueMsg(new Laser_LaserPassed(GameObject));
