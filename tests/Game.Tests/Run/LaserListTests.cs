@@ -23,8 +23,7 @@ public class LaserListTests
         var l = lists = new Lists();
         var h = RunRig.Boot(_ =>
         {
-            var props = new GameObject("Props").AddComponent<PropsManager>();
-            props.PropsName = "TestProps";
+            new GameObject("Props").AddComponent<PropsManager>().PropsName = "TestProps";
             var go = new GameObject("Loader");
             go.SetActive(false);
             l.Loader = go.AddComponent<LaserLoader>();

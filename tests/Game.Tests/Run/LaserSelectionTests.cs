@@ -100,8 +100,10 @@ public class LaserSelectionTests
         using var h = Boot(out var rig, 0, [Entry("A,B")]);
         h.Step(3);
         Assert.True(rig.Selector.ShouldSpawnLaser());
-        Assert.Equal("A", rig.Selector.GetNextLaser().Name);
-        Assert.Equal("B", rig.Selector.GetNextLaser().Name);
+        Assert.Equal("A", rig.Selector.GetNextLaser()!.Name);
+        Assert.Equal("B", rig.Selector.GetNextLaser()!.Name);
         Assert.False(rig.Selector.ShouldSpawnLaser());
+        Assert.Null(rig.Selector.GetNextLaser());
+        Assert.Equal(2, rig.Selector.CurrentIndex);
     }
 }

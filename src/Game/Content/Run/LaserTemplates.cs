@@ -11,7 +11,7 @@ namespace Game.Content.Run;
 ///                    hears its beams' contacts, EvasionHint
 ///     Beam {i}       Laser (grows in), the beam's emitters at both ends
 ///       Model        grown along x from 0 to 1 by the Laser
-///         Glow       the glowing box and its trigger volume
+///         Glow       the glowing box, its trigger volume and its blade
 /// The moving gate keeps its two posts under "Posts", which its open and close effects narrow
 /// and widen. The final laser carries the points its collectible may sit on, inside its gap.
 /// </summary>
@@ -72,6 +72,8 @@ public static class LaserTemplates
         glow.Transform.LocalScale = new Vector3(length, BeamThickness, BeamThickness);
         glow.GetComponent<MeshRenderer>()!.SharedMaterial = RunMaterials.Laser;
         glow.AddComponent<BoxCollider>().IsTrigger = true;
+        // The cutting edge runs along the beam, through its middle.
+        glow.AddComponent<Sdk.Slicing.Blade>();
         node.AddComponent<Laser>().model = model.Transform;
         foreach (float end in new[] { -0.5f, 0.5f })
         {

@@ -8,7 +8,6 @@ namespace Game.Content.Run;
 ///   Lasers           LaserManager, LaserSpawner, LaserSelector (the fixed levels),
 ///                    LaserLoader (remote lists: named lasers and the random groups),
 ///                    LaserHolder (hold point, minimum speed), LaserSpawnPoints
-///   Colors           the palette's surface, holding the lasers' shared material
 ///   Props            the props of the environment
 /// </summary>
 public static class RunLasers
@@ -27,6 +26,7 @@ public static class RunLasers
         selector.levelDatas = table.LevelDatas();
         var loader = go.AddComponent<LaserLoader>();
         foreach (var (name, template) in LaserTemplates.All) loader.lasers[name] = template;
+        foreach (var (name, template) in Obstacles.ObstacleTemplates.All) loader.lasers[name] = template;
         loader.RandomAllLasers.list = table.Group("R");
         loader.RandomEasyLasers.list = table.Group("RE");
         loader.RandomMediumLasers.list = table.Group("RM");
@@ -51,7 +51,6 @@ public static class RunLasers
         // Woken together, once every reference is in place (the loader builds its code table when it wakes).
         go.SetActive(true);
 
-        new GameObject("Colors").AddComponent<ColorsManager>().laserMat = RunMaterials.Laser;
         new GameObject("Props").AddComponent<PropsManager>();
         return manager;
     }

@@ -25,8 +25,7 @@ public class PlayerController : AgentController
     static PlayerController() => ProcessState.Register(() => instance = null);
 
     /// <summary>The evasion of each quantised vector, as in <see cref="SwipeQuantizer"/>.</summary>
-    public static readonly IReadOnlyDictionary<Vector2, jumpDirection> VectorToDirection =
-        SwipeQuantizer.Sectors.ToDictionary(s => s.Vector, s => s.Direction);
+    public static readonly IReadOnlyDictionary<Vector2, jumpDirection> VectorToDirection = SwipeQuantizer.DirectionOfVector;
 
     /// <summary>Shortest accepted drag, in screen pixels; above 0, so a tap never evades.</summary>
     public float swipeThreshold = 60f;
@@ -38,6 +37,8 @@ public class PlayerController : AgentController
     public PlayerAnimationsHolder? playerAnimationsHolder;
     public Manipulator? weightManipulator;
     public PlayerMovement? movement;
+    /// <summary>The agent body that a beam cuts: found under the agent, or handed over by whoever places the model.</summary>
+    public Sdk.Slicing.Sliceable? playerMain;
 
     public bool _isInFever;
     public bool endingLaser;
@@ -57,6 +58,7 @@ public class PlayerController : AgentController
         Msg.AddListener(typeof(Game_GameStarted), OnGameStarted);
         Msg.AddListener(typeof(Game_GameEnded), OnGameEnded);
         Msg.AddListener(typeof(Laser_EndingLaserMsg), OnEndingLaser);
+        playerMain ??= GetComponentInChildren<Sdk.Slicing.Sliceable>();
         if (Configs.RagdollGameplay) Invoke(nameof(EnableRagdoll), 5f * Time.DeltaTime);
     }
 
@@ -77,10 +79,15 @@ public class PlayerController : AgentController
         var sector = SwipeQuantizer.Quantize(angle, drag);
         targetSwipe = sector.Vector;
         if (!dictionary.TryGetValue(targetSwipe, out var evasion) || evasion is null) return;
-        var direction = VectorToDirection[targetSwipe];
+        if (!VectorToDirection.TryGetValue(targetSwipe, out var direction)) return;
         if (FTUEManager.IsFTUE() && !FTUEManager.isCorrectSwipe(direction)) return;
 
-        var data = playerAnimationsHolder?.GetData(direction);
+        if (playerAnimationsHolder is null)
+        {
+            Log.Error("PlayerController: no animation holder, the agent cannot evade");
+            return;
+        }
+        var data = playerAnimationsHolder.GetData(direction);
         if (data is null) return;
         if (weightManipulator is not null)
         {
@@ -167,12 +174,5 @@ public class PlayerController : AgentController
         CurrentAnimationTime = RagdollAnimationTime;
     }
 
-    /// <summary>Components of the agent: under this object and under its model (which the looks may place elsewhere).</summary>
-    IEnumerable<T> AgentComponents<T>() where T : class
-    {
-        var own = GetComponentsInChildren<T>(true);
-        var model = movement?.AgentAnimator;
-        if (model is null || model.Transform.IsChildOf(Transform)) return own;
-        return own.Concat(model.GetComponentsInChildren<T>(true)).Distinct();
-    }
+    IEnumerable<T> AgentComponents<T>() where T : class => movement?.AgentComponents<T>() ?? GetComponentsInChildren<T>(true);
 }

@@ -114,7 +114,7 @@ public sealed class PlayerMovement : Behaviour
     {
         var animator = AgentAnimator;
         if (animator is not null) animator.Enabled = false;
-        foreach (var body in Bodies())
+        foreach (var body in AgentComponents<Rigidbody>())
         {
             body.Velocity = Rng.OnUnitSphere;
             body.Drag = TackleDrag;
@@ -125,11 +125,12 @@ public sealed class PlayerMovement : Behaviour
 
     public void Jump() => AgentAnimator?.CrossFade("Jump", 0f);
 
-    IEnumerable<Rigidbody> Bodies()
+    /// <summary>Components of the agent: under this object and under its model, which the looks may place elsewhere.</summary>
+    public IEnumerable<T> AgentComponents<T>() where T : class
     {
-        var own = GetComponentsInChildren<Rigidbody>(true);
+        var own = GetComponentsInChildren<T>(true);
         var model = AgentAnimator;
         if (model is null || model.Transform.IsChildOf(Transform)) return own;
-        return own.Concat(model.GetComponentsInChildren<Rigidbody>(true)).Distinct();
+        return own.Concat(model.GetComponentsInChildren<T>(true)).Distinct();
     }
 }

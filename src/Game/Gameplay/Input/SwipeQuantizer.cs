@@ -22,6 +22,9 @@ public static class SwipeQuantizer
     /// <summary>The eight sectors in angle order, "U" first.</summary>
     public static readonly IReadOnlyList<SwipeSector> Sectors = [Up, UpLeft, Left, DownLeft, Down, DownRight, Right, UpRight];
 
+    /// <summary>The evasion of each quantised vector.</summary>
+    public static readonly IReadOnlyDictionary<Vector2, jumpDirection> DirectionOfVector = Sectors.ToDictionary(s => s.Vector, s => s.Direction);
+
     static readonly Vector2 reference = new(1, 1);
 
     /// <summary>The sector angle of a drag, in (0, 360]: degrees from (1, 1), counter-clockwise, less 22.5.</summary>
@@ -47,15 +50,5 @@ public static class SwipeQuantizer
     }
 
     /// <summary>The evasion of a quantised vector; false for any other vector.</summary>
-    public static bool TryGetDirection(Vector2 vector, out jumpDirection direction)
-    {
-        foreach (var sector in Sectors)
-        {
-            if (sector.Vector != vector) continue;
-            direction = sector.Direction;
-            return true;
-        }
-        direction = jumpDirection.None;
-        return false;
-    }
+    public static bool TryGetDirection(Vector2 vector, out jumpDirection direction) => DirectionOfVector.TryGetValue(vector, out direction);
 }

@@ -33,5 +33,14 @@ public sealed class LaserSelector : Behaviour
 
     public bool ShouldSpawnLaser() => CurrentIndex < selectedLasers.Count;
 
-    public GameObject GetNextLaser() => selectedLasers[CurrentIndex++];
+    /// <summary>The next template; none (logged) once the list is used up.</summary>
+    public GameObject? GetNextLaser()
+    {
+        if (!ShouldSpawnLaser())
+        {
+            Log.Error("LaserSelector: the level's lasers are used up");
+            return null;
+        }
+        return selectedLasers[CurrentIndex++];
+    }
 }

@@ -8,6 +8,7 @@ static partial class MessageCatalog
     {
         types.Add(typeof(SwipeTouchEvent));
         types.Add(typeof(Player_SwipedMsg));
+        types.Add(typeof(SwipeEvent));
         types.Add(typeof(Player_CanMoveMsg));
         types.Add(typeof(Lasers_MaxLasers));
         types.Add(typeof(Laser_LaserSpawned));

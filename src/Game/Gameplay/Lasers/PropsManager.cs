@@ -16,7 +16,7 @@ public class PropsManager : Behaviour
 
     public bool didViewFTUE;
 
-    /// <summary>The props name of the current environment; the environments set it when they load.</summary>
+    /// <summary>The props name of the current environment; the environment service keeps it current.</summary>
     public string PropsName = "";
 
     protected override void Awake()
