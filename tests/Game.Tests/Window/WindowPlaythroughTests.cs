@@ -62,4 +62,20 @@ public class WindowPlaythroughTests
         foreach (var shot in new[] { "landing", "laser", "slowmotion", "cash", "next" })
             Assert.True(player.Shots.ContainsKey(shot), $"no {shot} screenshot");
     }
+
+    [WindowFact]
+    public void A_wrong_drag_at_the_first_laser_loses_the_level_and_continue_plays_it_again()
+    {
+        var (player, store, ends, exit) = Play(level: 2, miss: true);
+        Assert.Null(player.Failure);
+        Assert.Equal(0, exit);
+        Assert.Equal(ScriptedPlayer.Stage.Done, player.At);
+        Assert.Equal(1, player.Swipes); // the run stopped at the first laser
+        var end = Assert.Single(ends.Received);
+        Assert.False(end.success);
+        Assert.StartsWith("Laser_", end.endText); // cut by the laser it met
+        Assert.Equal(2, store.GetInt(GameManager.CurrentLevelKey, -1));
+        foreach (var shot in new[] { "landing", "laser", "end", "cash", "next" })
+            Assert.True(player.Shots.ContainsKey(shot), $"no {shot} screenshot");
+    }
 }
