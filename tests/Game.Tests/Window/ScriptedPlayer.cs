@@ -26,6 +26,8 @@ sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
     public int Swipes { get; private set; }
     public List<jumpDirection> Answers { get; } = new();
     public Dictionary<string, string> Shots { get; } = new();
+    /// <summary>Points (picture pixels, y up) inside UI elements at the time of a shot: beside the label, on the element's own colour.</summary>
+    public Dictionary<string, Vector2> Marks { get; } = new();
     /// <summary>When set, the first laser is dodged the wrong way on purpose.</summary>
     public bool MissFirstLaser { get; init; }
 
@@ -73,6 +75,13 @@ sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
         else Failure ??= $"screenshot {name} not saved";
     }
 
+    /// <summary>A point a tenth of the width in from the element's left edge, at mid height.</summary>
+    static Vector2 Beside(GameObject element)
+    {
+        var r = element.RectTransform!.PixelRect;
+        return new Vector2(r.X + r.Width * 0.1f, r.Y + r.Height * 0.5f);
+    }
+
     void Tap(GameObject button)
     {
         var at = button.RectTransform!.PixelRect.Center;
@@ -90,6 +99,7 @@ sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
                 if (!MenuOpen(UIManager.LandingPage) || Find("PlayButton") is not { ActiveInHierarchy: true } play) return;
                 if (++waited < 40) return; // the page's entrance settles
                 Shoot("landing");
+                Marks["play"] = Beside(play);
                 LevelAtStart = GameManager.instance!.CurrentLevel;
                 playedLevel = GameManager.instance;
                 Tap(play);
@@ -145,6 +155,7 @@ sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
                 {
                     if (++waited < 20) return;
                     Shoot("cash");
+                    if (Find("Verdict") is { } verdict) Marks["verdict"] = Beside(verdict);
                     Tap(no);
                     waited = 0;
                 }

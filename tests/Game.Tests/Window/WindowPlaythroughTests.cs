@@ -61,6 +61,30 @@ public class WindowPlaythroughTests
         Assert.Equal(2, store.GetInt(GameManager.CurrentLevelKey, -1));
         foreach (var shot in new[] { "landing", "laser", "slowmotion", "cash", "next" })
             Assert.True(player.Shots.ContainsKey(shot), $"no {shot} screenshot");
+
+        var landing = Picture.Load(player.Shots["landing"]);
+        AssertShowsPlay(landing, player.Marks["play"]);
+        // A beam resting in front of the agent glows in the middle of the upper half; the landing page's street does far less.
+        int landingGlow = landing.Count(100, 240, 440, 480, Picture.Glows);
+        foreach (var shot in new[] { "laser", "slowmotion" })
+        {
+            var run = Picture.Load(player.Shots[shot]);
+            Assert.True(run.ColourVariety() > 200, $"the {shot} shot is nearly blank");
+            int glow = run.Count(100, 240, 440, 480, Picture.Glows);
+            Console.WriteLine($"{shot}: {glow} glowing pixels, landing page {landingGlow}");
+            Assert.True(glow > 3 * landingGlow + 200, $"no glowing beam in the {shot} shot ({glow} glowing pixels, {landingGlow} on the landing page)");
+        }
+        var cash = Picture.Load(player.Shots["cash"]);
+        var verdict = cash.AtYUp(player.Marks["verdict"].X, player.Marks["verdict"].Y);
+        Assert.True(verdict.G > verdict.R + 80 && verdict.G > verdict.B + 40, $"the won verdict is not green: {verdict.R},{verdict.G},{verdict.B}");
+        AssertShowsPlay(Picture.Load(player.Shots["next"]), player.Marks["play"]);
+    }
+
+    static void AssertShowsPlay(Picture picture, System.Numerics.Vector2 at)
+    {
+        Assert.True(picture.ColourVariety() > 200, "the landing page is nearly blank");
+        var c = picture.AtYUp(at.X, at.Y);
+        Assert.True(Picture.Near(c, UIParts.Go), $"the PLAY button is not green at {at}: {c.R},{c.G},{c.B}");
     }
 
     [WindowFact]
@@ -77,5 +101,9 @@ public class WindowPlaythroughTests
         Assert.Equal(2, store.GetInt(GameManager.CurrentLevelKey, -1));
         foreach (var shot in new[] { "landing", "laser", "end", "cash", "next" })
             Assert.True(player.Shots.ContainsKey(shot), $"no {shot} screenshot");
+        var cash = Picture.Load(player.Shots["cash"]);
+        var verdict = cash.AtYUp(player.Marks["verdict"].X, player.Marks["verdict"].Y);
+        Assert.True(verdict.R > verdict.G + 80, $"the lost verdict is not red: {verdict.R},{verdict.G},{verdict.B}");
+        AssertShowsPlay(Picture.Load(player.Shots["next"]), player.Marks["play"]);
     }
 }
