@@ -36,6 +36,8 @@ public class OneMenuTests
         menu.OpenMenu(didWin: true, didCollect: false, isdecipher: decipher, () => done++);
 
         Assert.Equal(expected.Split(';'), Lines(world));
+        Assert.All(world.Harness.Logs.Where(l => l.Text.StartsWith(Prefix, StringComparison.Ordinal)),
+            l => Assert.Equal(LogLevel.Info, l.Level));
         Assert.Equal(1, done);
         var asked = owners.Select(o => o?.Asked ?? 0).ToArray();
         var expectedAsked = new[] { "5Level", "TKC", "EpicReward", "ShopTryout" }
