@@ -10,5 +10,6 @@ public static partial class LevelScene
         var points = RunTrack.Build();
         RunLasers.Build(points);
         level.RunAgent = RunAgent.Build();
+        Obstacles.LossContent.Build(level.RunAgent);
     }
 }

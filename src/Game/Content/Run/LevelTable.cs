@@ -37,7 +37,7 @@ public sealed class LevelTable
         var result = new List<GameObject>();
         foreach (var name in names)
         {
-            if (LaserTemplates.All.TryGetValue(name, out var template)) result.Add(template);
+            if (LaserTemplates.All.TryGetValue(name, out var template) || Obstacles.ObstacleTemplates.All.TryGetValue(name, out template)) result.Add(template);
             else Log.Error($"LevelTable: there is no laser named {name}");
         }
         return result;

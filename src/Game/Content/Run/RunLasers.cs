@@ -26,6 +26,7 @@ public static class RunLasers
         selector.levelDatas = table.LevelDatas();
         var loader = go.AddComponent<LaserLoader>();
         foreach (var (name, template) in LaserTemplates.All) loader.lasers[name] = template;
+        foreach (var (name, template) in Obstacles.ObstacleTemplates.All) loader.lasers[name] = template;
         loader.RandomAllLasers.list = table.Group("R");
         loader.RandomEasyLasers.list = table.Group("RE");
         loader.RandomMediumLasers.list = table.Group("RM");

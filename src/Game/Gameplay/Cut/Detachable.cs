@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Sdk.Slicing;
 
 namespace Game.Gameplay;
 
@@ -8,7 +9,7 @@ namespace Game.Gameplay;
 /// bone, remembering the bone's name, and is hung again afterwards on the bone of that name in
 /// whichever piece (or intact body) it is given.
 /// </summary>
-public sealed class Detachable : Behaviour
+public sealed class Detachable : Behaviour, IDetachable
 {
     public Transform? ObjectToFollow;
 

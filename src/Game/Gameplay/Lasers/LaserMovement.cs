@@ -75,7 +75,8 @@ public class LaserMovement : Behaviour
         // Only the final laser itself wins; the obstacles derived from the ordinary laser pass like one.
         if (GetType() == typeof(XOLaser))
         {
-            Msg.QueueMsg(new Game_EndGame(true, "NotDead", true, 0f));
+            // A cut of the agent that is still on its way decides the level first.
+            BodyCut.AfterPendingCut(this, () => Msg.QueueMsg(new Game_EndGame(true, "NotDead", true, 0f)));
             return;
         }
         Msg.QueueMsg(new Laser_LaserPassed(GameObject));

@@ -6,6 +6,8 @@ namespace Game.Gameplay;
 /// <summary>
 /// The final laser of a level. It carries the level's collectible, when one is still locked,
 /// at one of its own points: the point the level asks for, or a random one past the table.
+/// Its passing wins the level only once no cut of the agent is pending (<see cref="BodyCut"/>):
+/// a cut that then goes through loses it instead.
 /// </summary>
 public sealed class XOLaser : LaserMovement
 {

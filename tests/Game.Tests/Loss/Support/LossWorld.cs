@@ -13,9 +13,11 @@ public sealed class LossWorld : IDisposable
 {
     public const int SceneIndex = 7;
 
-    public LossWorld(Action? build = null, int seed = 12345)
+    /// <param name="beforeLoad">Runs on the fresh host before the scene loads (a bus spy subscribes here).</param>
+    public LossWorld(Action? build = null, int seed = 12345, Action? beforeLoad = null)
     {
         Harness = new GameHarness(seed: seed);
+        beforeLoad?.Invoke();
         Harness.Host.RegisterScene(SceneIndex, "Loss", _ =>
         {
             new GameObject("Bus").AddComponent<Msg>();
