@@ -123,8 +123,25 @@ public class TransformTests
         using var w = new World();
         var a = new GameObject("a").Transform;
         var b = new GameObject("b", a).Transform;
-        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+        a.SetParent(b);
         Assert.Same(a, b.Parent);
+        Assert.Null(a.Parent);
+        Assert.Contains(w.Errors, e => e.Text == "Transform.SetParent: 'a' cannot go under 'b', which lies inside it; the hierarchy stays as it is.");
+        a.SetParent(a);
+        Assert.Null(a.Parent);
+        Assert.Equal(2, w.Errors.Count());
+    }
+
+    [Fact]
+    public void Turning_about_no_axis_leaves_the_rotation_as_it_was()
+    {
+        using var w = new World();
+        var t = new GameObject("t").Transform;
+        t.Rotation = Rotations.Euler(0, 30, 0);
+        var before = t.Rotation;
+        t.Rotate(Vector3.Zero, 45f);
+        t.Rotate(Vector3.Zero, 45f, Space.World);
+        Assert.Equal(before, t.Rotation);
     }
 
     [Fact]
