@@ -221,6 +221,24 @@ public class TransformTests
         Assert.Equal(2, root.Find("b")!.GetSiblingIndex());
     }
 
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(false, true, 2)]
+    [InlineData(true, false, 2)]
+    [InlineData(true, true, 2)]
+    public void Searching_from_an_object_below_an_inactive_parent_finds_nothing_unless_asked(bool parentActive, bool includeInactive, int expected)
+    {
+        using var w = new World();
+        var parent = new GameObject("parent");
+        var start = new GameObject("start", parent.Transform);
+        w.Attach(start, "own");
+        w.Attach(new GameObject("child", start.Transform), "child");
+        parent.SetActive(parentActive);
+
+        Assert.Equal(expected, start.GetComponentsInChildren<Probe>(includeInactive).Length);
+        Assert.Equal(expected > 0, start.GetComponentInChildren<Probe>(includeInactive) is not null);
+    }
+
     [Fact]
     public void Component_searches_in_children_skip_inactive_objects_unless_asked_and_parents_are_searched_upwards()
     {
