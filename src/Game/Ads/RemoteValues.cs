@@ -6,21 +6,26 @@ namespace Game.Ads;
 /// <summary>
 /// Typed lookups of remote values with the caller's defaults, over the remote-variable service.
 /// An absent name yields the default; a text that does not parse as the asked type is logged and
-/// yields the default too. Numbers are read in the device's current number format. The lookups
-/// use no state of the component, so they keep working through <see cref="instance"/> after its
-/// scene is gone.
+/// yields the default too. Numbers are read in the device's current number format. The first copy
+/// survives scene loads, so <see cref="instance"/> stays a live component for the whole process and
+/// the copies that later scenes bring destroy themselves.
 /// </summary>
 public class RemoteValues : Behaviour
 {
-    /// <summary>The first one created; lookups keep working through it after its scene is gone.</summary>
+    /// <summary>The first one created; it survives scene loads.</summary>
     public static RemoteValues? instance;
 
     static RemoteValues() => ProcessState.Register(() => instance = null);
 
     protected override void Awake()
     {
-        if (instance is null) instance = this;
-        else if (instance != this) Destroy(GameObject);
+        if (instance.IsAlive() && instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(this);
     }
 
     public virtual string GetString(string name, string defaultValue) =>

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Ads;
+using Game.Content;
 using Game.Core;
 using Game.Tests.Harness;
 using Sdk;
@@ -89,5 +90,28 @@ public class RemoteValuesTests
         w.H.RunUntil(() => service.IsLoaded, 30);
         Assert.True(w.Sdk.IsInitialized);
         Assert.Equal(1, service.FetchCount);
+    }
+
+    [Fact]
+    public void The_boot_copy_outlives_the_level_load_and_the_level_copy_removes_itself()
+    {
+        using var w = new Support.AdsWorld();
+        var service = new RemoteVariableService();
+        service.Serve("Level1", "L1");
+        SdkServices.RemoteVariables = service;
+        service.LoadVariables();
+        w.Boot();
+        w.H.Step();
+        var first = RemoteValues.instance;
+        Assert.True(first.IsAlive());
+
+        w.H.RunUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.Level, 30, "the level scene loads once the network is up");
+        w.H.Step(2);
+
+        Assert.Same(first, RemoteValues.instance);
+        Assert.True(RemoteValues.instance.IsAlive());
+        Assert.Same(first!.GameObject, GameObject.Find("RemoteValues"));
+        Assert.DoesNotContain(SceneManager.ActiveScene.Objects, o => o.Name == "RemoteValues" && o.IsAlive());
+        Assert.Equal("L1", RemoteValues.instance!.GetString("Level1", ""));
     }
 }

@@ -14,6 +14,7 @@ public class CharacterSelectorTests
     {
         var model = GameObject.CreateTemplate("Model_" + name);
         new GameObject("Hips", model.Transform).Transform.LocalPosition = new Vector3(0, 1, 0);
+        new GameObject("Body", model.Transform).AddComponent<global::Sdk.Slicing.Sliceable>();
         var item = TestItems.Make(name, ShopItemType.Skin, given: given);
         item.ViewGameObject = model;
         return item;
@@ -84,6 +85,24 @@ public class CharacterSelectorTests
         Assert.Same(kept, selector.Skin);
         Assert.False(kept!.IsDestroyed);
         Assert.False(selector.shouldSpawn);
+    }
+
+    [Fact]
+    public void The_controller_cuts_the_body_of_the_model_shown_now()
+    {
+        PlayerController controller = null!;
+        var (w, selector, _) = World(s => s.controller = controller = new GameObject("Agent").AddComponent<PlayerController>());
+        using var _ = w;
+        var first = controller.playerMain;
+        Assert.NotNull(first);
+        Assert.True(first!.Transform.IsChildOf(selector.Skin!.Transform));
+
+        w.Holder.GetItemByName("Fancy")!.Reward(false, null);
+        w.Holder.GetItemByName("Fancy")!.ForceEquip();
+        w.Step();
+        Assert.NotSame(first, controller.playerMain);
+        Assert.True(controller.playerMain!.Transform.IsChildOf(selector.Skin!.Transform));
+        Assert.Equal("Model_Fancy(Clone)", selector.Skin.Name);
     }
 
     [Fact]

@@ -106,4 +106,34 @@ public class CashScreenPayoutTests
         Assert.False(noThanks.ActiveSelf);
         w.H.RunUntil(() => noThanks.ActiveSelf, 6);
     }
+
+    [Fact]
+    public void The_payout_follows_its_waits_in_scaled_time_after_the_choice()
+    {
+        using var w = new EndScreenWorld(startCash: 100);
+        w.UsePlainOffer();
+        w.EndLevel(win: true);
+        var amount = w.Find<Engine.Text>("Amount");
+        w.H.Step(40); // the count-up's pop has ended
+
+        w.Coins.OnSetMultiplier(1);
+        var shown = new List<(int frame, string text)>();
+        int closedAt = -1;
+        for (int frame = 1; frame <= 200 && closedAt < 0; frame++)
+        {
+            w.H.Step();
+            if (shown.Count == 0 ? amount.Content != "100" : shown[^1].text != amount.Content) shown.Add((frame, amount.Content));
+            if (!w.Ending.RvView!.ActiveSelf) closedAt = frame;
+        }
+
+        // 0.5 s to the multiplier's pop, the pop's 0.3 s, then 0.1 s to the first share.
+        int first = (int)((0.5f + 0.3f + 0.1f) * 60f);
+        Assert.Equal(["80", "60", "40", "20", "0"], shown.Select(s => s.text));
+        Assert.InRange(shown[0].frame, first - 2, first + 2);
+        for (int k = 1; k < shown.Count; k++) Assert.InRange(shown[k].frame - shown[k - 1].frame, 2, 4); // 0.05 s apart
+        // The rest leaves 0.05 s after the last share and the panel closes 0.5 s later.
+        Assert.InRange(closedAt - shown[^1].frame, 3 + 30 - 2, 3 + 30 + 2);
+        w.WaitForPayout();
+        Assert.Equal([20, 20, 20, 20, 20, 0], w.Credits());
+    }
 }

@@ -16,7 +16,7 @@ public class LevelPlayTests
     static readonly Type[] Watched =
     [
         typeof(Game_GameEnded), typeof(Laser_LaserPassed), typeof(Laser_EndingLaserMsg), typeof(Lasers_MaxLasers),
-        typeof(Player_SwipedMsg), typeof(SlowMo_Event), typeof(Laser_LaserSpawned),
+        typeof(Player_SwipedMsg), typeof(SlowMo_Event), typeof(Laser_LaserSpawned), typeof(Game_EndGame),
     ];
 
     static GameHarness Level(out BusSpy spy, int level = 0, Action? tune = null)
@@ -79,6 +79,8 @@ public class LevelPlayTests
         Assert.Equal(answered.Count, spy.Of<Player_SwipedMsg>().Count());
         Assert.Equal(answered.Count, spy.Of<SlowMo_Event>().Count());
         Assert.Equal(1, h.Store.GetInt("Increment"));
+        // Every beam of the final laser enters the void; the win is asked for once.
+        Assert.Single(spy.Of<Game_EndGame>());
     }
 
     [Fact]
@@ -110,6 +112,7 @@ public class LevelPlayTests
         Assert.Equal(0, spy.Of<Lasers_MaxLasers>().Single().NumberOfLasers);
         Assert.Equal([LaserTemplates.Prefix + LaserTemplates.FinalName + "(Clone)"], answered);
         Assert.True(Assert.Single(spy.Of<Game_GameEnded>()).success);
+        Assert.Single(spy.Of<Game_EndGame>());
         Assert.Empty(spy.Of<Laser_LaserPassed>());
     }
 }

@@ -173,4 +173,45 @@ public class PaletteTests
         Assert.Equal(Color.White, laser.GetColor("_BaseColor"));
         Assert.Contains("ZUNK ColorsManager RandomizeColor There are no palettes", h.LogTexts);
     }
+    public static TheoryData<int, float, float> Sources => new()
+    {
+        { 1, 0f, 0f },   // intensity 0: the colour itself
+        { 2, 1f, 2f },   // each stop doubles the glow
+        { 3, 2f, -1f },  // a negative stop halves it
+        { 4, -2f, 3f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sources))]
+    public void An_authored_source_becomes_a_palette_with_its_glows_brightened_by_their_stops_and_no_agent_colour(int kind, float feedbackStops, float laserStops)
+    {
+        using var h = new Harness.GameHarness();
+        var holder = new GameObject("Source");
+        ColorSetOrvel source = kind switch
+        {
+            1 => holder.AddComponent<ColorSetOrvel1>(),
+            2 => holder.AddComponent<ColorSetOrvel2>(),
+            3 => holder.AddComponent<ColorSetOrvel3>(),
+            _ => holder.AddComponent<ColorSetOrvel4>(),
+        };
+        source.fogColor = new Color(0.1f, 0.2f, 0.3f, 0.4f);
+        source.groundColor = new Color(0.2f, 0.3f, 0.4f, 0.5f);
+        source.laserColor = new Color(0.3f, 0.4f, 0.5f, 0.6f);
+        source.feedbackColor = new Color(0.4f, 0.5f, 0.6f, 0.7f);
+        source.feedbackEmissionColor = new Color(0.25f, 0.5f, 0.75f, 0.2f);
+        source.feedbackEmissionColorIntensity = feedbackStops;
+        source.laserHDRColor = new Color(0.5f, 0.25f, 0.125f, 0.3f);
+        source.laserHDRColorIntensity = laserStops;
+
+        var set = ColorsManager.GetColorSet(source);
+
+        float f = MathF.Pow(2f, feedbackStops), l = MathF.Pow(2f, laserStops);
+        Assert.Equal(source.fogColor, set.fogColor);
+        Assert.Equal(source.groundColor, set.groundColor);
+        Assert.Equal(source.laserColor, set.laserColor);
+        Assert.Equal(source.feedbackColor, set.feedbackColor);
+        Assert.Equal(new Color(0.25f * f, 0.5f * f, 0.75f * f, 1f), set.emmissionColor);
+        Assert.Equal(new Color(0.5f * l, 0.25f * l, 0.125f * l, 1f), set.laserHDRColor);
+        Assert.Equal(new Color(0f, 0f, 0f, 0f), set.playerColor);
+    }
 }

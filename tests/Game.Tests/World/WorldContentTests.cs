@@ -43,6 +43,24 @@ public class WorldContentTests
     }
 
     [Fact]
+    public void The_run_keeps_only_its_marks_on_the_track_and_the_floor_seen_is_the_environments_scrolling_one()
+    {
+        using var h = Level();
+        var roots = EnvManager.instance!.GameObject.Scene!.GetRootGameObjects();
+        var track = Assert.Single(roots, r => r.Name == "RunTrack");
+
+        Assert.Empty(track.GetComponentsInChildren<Renderer>(includeInactive: true));
+        Assert.Equal(new[] { "Void", "FarSpawnPoint", "NearSpawnPoint", "LaserPoint" }, track.Transform.Children.Select(c => c.Name));
+        Assert.True(track.Transform.GetChild(0).GameObject.GetComponent<BoxCollider>()!.IsTrigger);
+
+        var floors = roots.SelectMany(r => r.GetComponentsInChildren<Transform>(includeInactive: true))
+            .Where(t => t.Name == "Floor" && t.GameObject.GetComponent<Renderer>() is not null).ToArray();
+        var floor = Assert.Single(floors);
+        Assert.NotNull(floor.GameObject.GetComponent<TileManager>());
+        Assert.True(floor.IsChildOf(FullEnvironmentSelector.instance!.Transform));
+    }
+
+    [Fact]
     public void An_environment_reached_during_the_scene_hands_its_props_to_the_run()
     {
         using var h = Level();

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Engine;
 using Game.Gameplay;
+using Game.Rewards;
 
 namespace Game.Content.Agent;
 
 /// <summary>
 /// The shared effect templates of the level scene's <see cref="EffectsHolder"/>: the web line,
-/// a cash bill, a reward card, a puff of smoke and a floating text. Built once per process.
+/// a burst of cash bills, a reward card, a puff of smoke and a floating text. Built once per
+/// process. The reward screens copy these and drive them through their components (the burst's
+/// <see cref="Cash3D"/>, the card's <see cref="Card3D"/>, the text's <see cref="TextPopUp3D"/>).
 /// </summary>
 public static class EffectTemplates
 {
@@ -20,8 +23,8 @@ public static class EffectTemplates
     static EffectTypeGameObjectDictionary Build() => new()
     {
         [EffectType.SpideyWeb] = Web(),
-        [EffectType.Cash] = Flat("CashEffect", new Vector3(0.5f, 0.02f, 0.25f), new Color(0.25f, 0.75f, 0.3f), new Color(0.1f, 0.35f, 0.1f)),
-        [EffectType.Card] = Flat("CardEffect", new Vector3(0.6f, 0.9f, 0.03f), new Color(1f, 0.85f, 0.35f), new Color(0.5f, 0.35f, 0.05f)),
+        [EffectType.Cash] = CashBurst(),
+        [EffectType.Card] = Card(),
         [EffectType.Poof] = Poof(),
         [EffectType.Text] = Text(),
     };
@@ -40,15 +43,43 @@ public static class EffectTemplates
         return root;
     }
 
-    static GameObject Flat(string name, Vector3 size, Color color, Color glow)
+    public static readonly Vector3 BillSize = new(0.5f, 0.02f, 0.25f);
+    public static readonly Vector3 CardSize = new(0.6f, 0.9f, 0.03f);
+
+    // The burst itself is empty: the bills it throws are copies of its bill template, each falling on its own body.
+    static GameObject CashBurst()
     {
-        var root = GameObject.CreateTemplate(name);
-        var shape = Primitives.CreateObject(PrimitiveType.Cube, "Shape", root.Transform);
+        var root = GameObject.CreateTemplate("CashEffect");
+        var bill = GameObject.CreateTemplate("CashBill");
+        Shape(bill.Transform, "CashBill", BillSize, new Color(0.25f, 0.75f, 0.3f), new Color(0.1f, 0.35f, 0.1f));
+        bill.AddComponent<BoxCollider>().Size = BillSize;
+        bill.AddComponent<Rigidbody>().Mass = 0.05f;
+        root.AddComponent<Cash3D>().cashModel = bill;
+        return root;
+    }
+
+    // The icon sits just in front of the card's face (the side the camera sees, -z); both turn with the model.
+    static GameObject Card()
+    {
+        var root = GameObject.CreateTemplate("CardEffect");
+        var model = new GameObject("Model", root.Transform);
+        Shape(model.Transform, "CardEffect", CardSize, new Color(1f, 0.85f, 0.35f), new Color(0.5f, 0.35f, 0.05f));
+        var icon = new GameObject("Icon", model.Transform);
+        icon.Transform.LocalPosition = new Vector3(0, 0.05f, -(CardSize.Z / 2f + 0.005f));
+        icon.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
+        var card = root.AddComponent<Card3D>();
+        card.icon = icon.AddComponent<SpriteRenderer>();
+        card.model = model.Transform;
+        return root;
+    }
+
+    static void Shape(Transform parent, string name, Vector3 size, Color color, Color glow)
+    {
+        var shape = Primitives.CreateObject(PrimitiveType.Cube, "Shape", parent);
         shape.Transform.LocalScale = size;
         var material = new Material(name + "Material") { Color = color };
         material.SetColor(Material.EmissionColor, glow);
         shape.GetComponent<MeshRenderer>()!.SharedMaterial = material;
-        return root;
     }
 
     static GameObject Poof()
@@ -83,6 +114,7 @@ public static class EffectTemplates
         text.Color = new Color(1f, 0.85f, 0.2f);
         text.FontSize = 48;
         text.CharacterSize = 0.05f;
+        root.AddComponent<TextPopUp3D>().text = text;
         return root;
     }
 }

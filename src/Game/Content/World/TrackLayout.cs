@@ -18,7 +18,7 @@ public static class TrackLayout
     public const float TrackWidth = 9f;
     public const float FloorLength = 190f;
     public const float FloorCentreZ = -80f;
-    /// <summary>Just above the run's own track surface, so the scrolling floor is the one seen.</summary>
+    /// <summary>Just above the still verge beneath it, so the scrolling floor is the one seen.</summary>
     public const float FloorHeight = 0.02f;
 
     /// <summary>Cruising speed of the track, units per second, and the speed while the agent dodges.</summary>

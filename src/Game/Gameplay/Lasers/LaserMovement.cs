@@ -23,6 +23,8 @@ public class LaserMovement : Behaviour
     public Vector3 initialPosition;
     public float timer;
     public Transform? laserPoint;
+    /// <summary>Set once the final laser has asked for the win: each of its beams enters the void, the level is won once.</summary>
+    public bool winPosted;
 
     protected override void Start()
     {
@@ -75,6 +77,8 @@ public class LaserMovement : Behaviour
         // Only the final laser itself wins; the obstacles derived from the ordinary laser pass like one.
         if (GetType() == typeof(XOLaser))
         {
+            if (winPosted) return;
+            winPosted = true;
             // A cut of the agent that is still on its way decides the level first.
             BodyCut.AfterPendingCut(this, () => Msg.QueueMsg(new Game_EndGame(true, "NotDead", true, 0f)));
             return;

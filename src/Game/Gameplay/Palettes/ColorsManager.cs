@@ -103,5 +103,16 @@ public class ColorsManager : Behaviour
         laserMat.SetColor(Material.EmissionColor, new Color(glow.R * factor, glow.G * factor, glow.B * factor, glow.A));
     }
 
+    /// <summary>A palette from an authored source; the agent's colour is not part of a source and stays all zero.</summary>
+    public static ColorSet GetColorSet(ColorSetOrvel source) => new()
+    {
+        fogColor = source.GetFogColor(),
+        groundColor = source.GetGroundColor(),
+        laserColor = source.GetLaserColor(),
+        feedbackColor = source.GetFeedbackColor(),
+        emmissionColor = source.GetFeedbackEmissionColor(),
+        laserHDRColor = source.LaserHDRColor(),
+    };
+
     ColorSet? Current => index >= 0 && index < colorPalettes.Count ? colorPalettes[index] : null;
 }
