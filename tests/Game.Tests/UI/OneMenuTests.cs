@@ -32,10 +32,18 @@ public class OneMenuTests
         var menu = Queue(world);
         var owners = ScriptedOwner.Install(menu, answers);
         int done = 0;
+        string? lastLineAtDone = null;
 
-        menu.OpenMenu(didWin: true, didCollect: false, isdecipher: decipher, () => done++);
+        menu.OpenMenu(didWin: true, didCollect: false, isdecipher: decipher, () =>
+        {
+            done++;
+            lastLineAtDone = Lines(world)[^1];
+        });
 
         Assert.Equal(expected.Split(';'), Lines(world));
+        Assert.Equal("Done", lastLineAtDone);
+        Assert.All(world.Harness.Logs.Where(l => l.Text.StartsWith(Prefix, StringComparison.Ordinal)),
+            l => Assert.Equal(LogLevel.Info, l.Level));
         Assert.Equal(1, done);
         var asked = owners.Select(o => o?.Asked ?? 0).ToArray();
         var expectedAsked = new[] { "5Level", "TKC", "EpicReward", "ShopTryout" }

@@ -75,6 +75,26 @@ public class SpriteAnimationTests
         Assert.Equal("frame1", book.TargetImage.Sprite!.Name);
     }
 
+    [Fact]
+    public void A_sprite_time_of_exactly_one_frame_advances_every_frame()
+    {
+        using var world = new UiWorld();
+        var book = Book(world, 4);
+        book.frameRate = Game.Tests.Harness.GameHarness.FrameDelta;
+        int reports = 0;
+        book.Open(() => reports++);
+        var names = new List<string> { book.TargetImage!.Sprite!.Name };
+        for (int f = 0; f < 3; f++)
+        {
+            world.Step();
+            names.Add(book.TargetImage.Sprite!.Name);
+        }
+        Assert.Equal(["frame0", "frame1", "frame2", "frame3"], names);
+        Assert.Equal(0, reports);
+        world.Step();
+        Assert.Equal(1, reports);
+    }
+
     [Theory]
     [InlineData(false, 11)] // 0.09 s at half speed: eleven frames of 1/120 s
     [InlineData(true, 6)]

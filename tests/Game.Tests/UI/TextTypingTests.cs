@@ -63,15 +63,19 @@ public class TextTypingTests
         Assert.Equal("", typing.text.Content);
     }
 
-    [Fact]
-    public void The_steps_run_on_real_time_even_when_the_game_is_frozen()
+    [Theory]
+    [InlineData(true, "ab")]
+    [InlineData(false, "a")]
+    public void The_steps_run_on_real_time_even_when_the_game_is_frozen(bool typingIn, string shownAfterOneStep)
     {
         using var world = new UiWorld();
         var typing = Typist(world, "abc");
+        if (!typingIn) typing.ForceOpen();
         Time.TimeScale = 0f;
-        typing.Open();
+        if (typingIn) typing.Open();
+        else typing.Close();
         world.Step(6);
-        Assert.Equal("ab", typing.text!.Content);
+        Assert.Equal(shownAfterOneStep, typing.text!.Content);
     }
 
     [Fact]

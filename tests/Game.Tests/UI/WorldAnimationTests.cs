@@ -72,6 +72,32 @@ public class WorldAnimationTests
         Assert.InRange(target.EulerAngles.Y, 89.9f, 90.1f);
     }
 
+    [Theory]
+    // the local axis that must stay put: the spin axis, named in the object's own axes or in the world's
+    [InlineData(Space.Self, 0f, 1f, 0f)]
+    [InlineData(Space.World, 1f, 0f, 0f)]
+    public void A_spin_turns_about_the_axes_its_space_names(Space space, float ax, float ay, float az)
+    {
+        using var world = new UiWorld();
+        var target = new GameObject("Spun").Transform;
+        // Rolled a quarter turn, so its own up no longer matches the world's and its own right does.
+        target.Rotation = Rotations.Euler(0f, 0f, 90f);
+        var spin = new GameObject("Spin").AddComponent<TransfomrRotateAnimation>();
+        spin.ObjectToRotate = target;
+        spin.Rotation = new Vector3(0f, 90f, 0f);
+        spin.space = space;
+        var still = new Vector3(ax, ay, az);
+        Vector3 InWorld(Vector3 local) => Vector3.Transform(local, target.Rotation);
+        var stillBefore = InWorld(still);
+        var forwardBefore = InWorld(Vector3.UnitZ);
+
+        spin.Open();
+        world.Step(60);
+
+        Assert.InRange(VectorMath.Angle(stillBefore, InWorld(still)), 0f, 0.5f);
+        Assert.InRange(VectorMath.Angle(forwardBefore, InWorld(Vector3.UnitZ)), 89.5f, 90.5f);
+    }
+
     [Fact]
     public void Open_at_start_opens_before_the_first_frame()
     {
