@@ -130,6 +130,31 @@ public class BodyCutTests
     }
 
     [Fact]
+    public void A_beam_sliding_along_its_own_line_cuts_along_the_lasers_travel()
+    {
+        using var rig = new CutRig();
+        // The beam runs along x and is pushed sideways along x into the agent: its motion gives
+        // no plane, the laser's own forward (+z) does, so the cut is level with the beam.
+        var laser = rig.Beam<LaserMovement>(AgentBones.Spine, z: 0f, speed: 0f);
+        laser.Transform.Position += new Vector3(-6f, 0f, 0f);
+        float height = laser.Transform.Position.Y;
+        for (int i = 0; i < 30 && !rig.Body.IsCutting; i++)
+        {
+            laser.Transform.Position += new Vector3(0.2f, 0f, 0f);
+            rig.World.Step();
+        }
+        Assert.True(rig.Body.IsCutting, "the slicer takes the cut");
+        rig.SettleCuts();
+
+        var pieces = rig.Pieces().ToList();
+        Assert.Equal(2, pieces.Count);
+        // Each piece lies wholly on its side of the level plane through the beam.
+        var bounds = pieces.Select(p => p.GetComponentInChildren<SkinnedMeshRenderer>()!.Bounds).OrderBy(b => b.Center.Y).ToList();
+        Assert.True(bounds[0].Max.Y <= height + 0.02f, $"lower piece reaches {bounds[0].Max.Y}, beam at {height}");
+        Assert.True(bounds[1].Min.Y >= height - 0.02f, $"upper piece starts at {bounds[1].Min.Y}, beam at {height}");
+    }
+
+    [Fact]
     public void A_contact_without_a_current_laser_reports_an_empty_name()
     {
         using var rig = new CutRig();

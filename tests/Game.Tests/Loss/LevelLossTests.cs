@@ -78,6 +78,9 @@ public class LevelLossTests
         var pieces = new[] { "_Negative", "_Positive" }.Select(side => GameObject.Find(body.Name + side)).ToList();
         Assert.All(pieces, p => Assert.True(p is not null && p.Transform.Parent is null));
         Assert.True(PlayerMovement.instance!.outlineRemoved);
+        // They fall and come to rest on the ground.
+        h.Step(240);
+        Assert.All(pieces, p => Assert.InRange(p!.GetComponent<Collider>()!.Bounds.Min.Y, -0.15f, 0.3f));
     }
 
     [Fact]
@@ -107,6 +110,11 @@ public class LevelLossTests
         Assert.False(PlayerMovement.instance!.AgentAnimator!.Enabled);
         var police = GameObject.Find("Police")!.GetComponent<Police>()!;
         h.RunUntil(() => police.Polices.All(p => p.ActiveSelf), 120, "the police close in");
-        Assert.Equal(PlayerMovement.instance.AgentAnimator.Transform.FindDeep("Spine"), police.target);
+        var spine = PlayerMovement.instance.AgentAnimator.Transform.FindDeep("Spine")!;
+        Assert.Equal(spine, police.target);
+        // The agent lies on the ground, in one piece.
+        h.Step(120);
+        Assert.InRange(spine.Position.Y, 0f, 0.6f);
+        Assert.Null(GameObject.Find(PlayerController.instance!.playerMain!.Name + "_Negative"));
     }
 }

@@ -24,9 +24,9 @@ public static class PoliceSquad
         var police = go.AddComponent<Police>();
         for (int i = 0; i < Officers; i++)
         {
-            // The ring opens towards the camera (+z), so the agent stays in view.
-            float angle = MathF.PI * (0.15f + 1.7f * i / (Officers - 1));
-            var at = new Vector3(MathF.Sin(angle) * -RingRadius, -LyingSpineHeight, MathF.Cos(angle) * -RingRadius);
+            // Round the far side from the camera (+z), so the agent stays in view between them.
+            float angle = MathF.PI * (-0.7f + 1.4f * i / (Officers - 1));
+            var at = new Vector3(MathF.Sin(angle) * RingRadius, -LyingSpineHeight, -MathF.Cos(angle) * RingRadius);
             var officer = Officer(go.Transform, "Officer " + i, at);
             officer.SetActive(false);
             police.Polices.Add(officer);
