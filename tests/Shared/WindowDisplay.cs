@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Engine.Tests;
+namespace TestSupport;
 
 /// <summary>
 /// A display for window tests: the one in DISPLAY, else an Xvfb started for this test run on
