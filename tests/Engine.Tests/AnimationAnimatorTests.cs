@@ -181,6 +181,28 @@ public class AnimationAnimatorTests
         Assert.Equal(starts, counter.Starts);
     }
 
+    [Theory]
+    [InlineData(true, 0.125f, 3, 0)]   // entering a loop is not the end of a pass
+    [InlineData(true, 0.125f, 4, 1)]   // the first pass ends at 0.5
+    [InlineData(true, 0.125f, 9, 2)]   // and the second at 1.0
+    [InlineData(false, 0.125f, 9, 1)]  // no loop: once, at the end
+    public void An_event_at_the_end_of_a_clip_fires_once_per_finished_pass(bool loop, float step, int updates, int hits)
+    {
+        using var world = new PhysicsTestWorld();
+        var clip = new AnimationClip("Loop") { Loop = loop, Length = 0.5f };
+        clip.SetPosition("Spine", 0f, Vector3.Zero);
+        clip.AddEvent(0.5f, "OnHit", 3);
+        var c = new AnimatorController();
+        c.AddLayer("Base").AddState("Loop", clip);
+        var rig = new AnimationTestRig(c);
+        var counter = rig.Root.AddComponent<EventCounter>();
+
+        rig.Animator.Update(0f);
+        for (int i = 0; i < updates; i++) rig.Animator.Update(step);
+
+        Assert.Equal(Enumerable.Repeat(3, hits), counter.Hits);
+    }
+
     [Fact]
     public void An_update_of_no_time_hears_the_same_normalised_time_and_changes_nothing()
     {

@@ -58,6 +58,35 @@ public class AppCommandLineTests
     }
 
     [Fact]
+    public void Ten_seconds_headless_boot_into_the_level_scene_with_no_error_lines()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "laserdodge-test-" + Guid.NewGuid().ToString("N"));
+        var (oldOut, oldErr) = (Console.Out, Console.Error);
+        var echoedOut = new StringWriter();
+        var echoedErr = new StringWriter();
+        int code;
+        try
+        {
+            Console.SetOut(echoedOut);
+            Console.SetError(echoedErr);
+            code = Program.Run(["--headless", "--frames", "600", "--data-dir", dir], new StringWriter(), new StringWriter());
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldErr);
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+        Assert.Equal(0, code);
+        Assert.Equal(600, Time.FrameCount);
+        Assert.Equal(Game.Content.GameScenes.Level, SceneManager.ActiveScene.BuildIndex);
+        var notWarnings = echoedErr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(line => !line.StartsWith("[Warning]", StringComparison.Ordinal));
+        Assert.Empty(notWarnings);
+        Assert.DoesNotContain("[Error]", echoedOut.ToString());
+    }
+
+    [Fact]
     public void A_screenshot_without_a_window_is_refused()
     {
         var (code, _, stderr) = Run(["--headless", "--frames", "1", "--screenshot", "x.png"]);

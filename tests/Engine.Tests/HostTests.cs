@@ -73,6 +73,35 @@ public class HostTests
         return true;
     }
 
+    static bool breakNextReset;
+    static int resetsAfterTheBrokenOne;
+    static readonly bool brokenRegistered = RegisterBroken();
+
+    static bool RegisterBroken()
+    {
+        ProcessState.Register(() =>
+        {
+            if (!breakNextReset) return;
+            breakNextReset = false;
+            throw new InvalidOperationException("broken reset");
+        });
+        ProcessState.Register(() => resetsAfterTheBrokenOne++);
+        return true;
+    }
+
+    [Fact]
+    public void A_reset_that_throws_neither_stops_the_other_resets_nor_the_host()
+    {
+        Assert.True(brokenRegistered);
+        breakNextReset = true;
+        int before = resetsAfterTheBrokenOne;
+        using var host = new GameHost();
+        Assert.False(breakNextReset);
+        Assert.Equal(before + 1, resetsAfterTheBrokenOne);
+        host.Step(1f / 60f);
+        Assert.Equal(1, host.FrameCount);
+    }
+
     [Fact]
     public void A_new_host_is_a_fresh_process()
     {

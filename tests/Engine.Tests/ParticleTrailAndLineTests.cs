@@ -67,6 +67,30 @@ public class ParticleTrailAndLineTests
         Assert.Equal(new Vector3(2, 1, 7), trail.GetPosition(2));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    [InlineData(50)]
+    public void A_point_outside_the_trail_is_logged_and_left_alone(int index)
+    {
+        using var world = new PhysicsTestWorld();
+        var warnings = new List<string>();
+        Log.Subscribe(e => { if (e.Level == LogLevel.Warning) warnings.Add(e.Text); });
+        var go = new GameObject("Trail");
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.MinVertexDistance = 0f;
+        for (int i = 0; i < 2; i++) { go.Transform.Position = new Vector3(i, 0, 0); world.Step(); }
+        Assert.Equal(2, trail.PositionCount);
+
+        Assert.Equal(Vector3.Zero, trail.GetPosition(index));
+        trail.SetPosition(index, Vector3.One);
+
+        Assert.Equal(2, warnings.Count);
+        Assert.All(warnings, w => Assert.Contains($"index {index} is out of range", w));
+        Assert.Equal(new Vector3(0, 0, 0), trail.GetPosition(0));
+        Assert.Equal(new Vector3(1, 0, 0), trail.GetPosition(1));
+    }
+
     [Fact]
     public void A_line_keeps_its_points_in_world_or_own_space()
     {

@@ -56,6 +56,24 @@ public class SlicerMeshTests
     }
 
     [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(float.NaN, 1f, 0f, 0f)]
+    [InlineData(0f, 1f, 0f, float.PositiveInfinity)]
+    public void A_plane_without_a_usable_normal_is_logged_and_cuts_nothing(float nx, float ny, float nz, float d)
+    {
+        using var world = new PhysicsTestWorld();
+        var warnings = new List<string>();
+        Log.Subscribe(e => { if (e.Level == LogLevel.Warning) warnings.Add(e.Text); });
+        var surface = SliceSurface.FromMesh(Shape("box"));
+
+        var (negative, positive) = MeshSlicer.Cut(surface, new Plane(new Vector3(nx, ny, nz), d));
+
+        Assert.True(negative.IsEmpty);
+        Assert.True(positive.IsEmpty);
+        Assert.Single(warnings, w => w.Contains("no usable normal"));
+    }
+
+    [Theory]
     [InlineData("box", 5f)]
     [InlineData("capsule", -3f)]
     [InlineData("body", 4f)]

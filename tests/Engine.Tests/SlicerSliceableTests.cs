@@ -116,6 +116,30 @@ public class SlicerSliceableTests
         Assert.All(answer.Results, r => Assert.False(r.Sliced));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(float.NaN, 0f, 1f, 0f)]
+    [InlineData(1f, 0f, 0f, float.NaN)]
+    [InlineData(float.PositiveInfinity, 0f, 0f, 0f)]
+    public void A_plane_without_a_usable_normal_is_refused_at_once_and_detaches_nothing(float nx, float ny, float nz, float d)
+    {
+        using var world = new PhysicsTestWorld();
+        var body = new SlicerTestBody(Vector3.Zero);
+        var hat = new GameObject("Hat", body.Upper).AddComponent<SlicerTestAccessory>();
+        body.Sliceable.Detachables.Add(hat);
+        world.Step();
+        var answer = new Answer();
+
+        Assert.False(body.Sliceable.Cut(new Plane(new Vector3(nx, ny, nz), d), 1, answer.Callback));
+        Assert.False(body.Sliceable.IsCutting);
+        Assert.Equal(0, hat.Detached);
+        // The slice id was not used up: a sound plane with it is taken.
+        Assert.True(body.Sliceable.Cut(new Plane(Vector3.UnitX, -10f), 1, answer.Callback));
+        SliceWork.WaitForCuts();
+        world.Step();
+        Assert.Single(answer.Results);
+    }
+
     [Fact]
     public void A_plane_beside_the_body_answers_not_sliced_and_leaves_the_body_whole()
     {

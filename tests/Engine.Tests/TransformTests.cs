@@ -123,8 +123,25 @@ public class TransformTests
         using var w = new World();
         var a = new GameObject("a").Transform;
         var b = new GameObject("b", a).Transform;
-        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+        a.SetParent(b);
         Assert.Same(a, b.Parent);
+        Assert.Null(a.Parent);
+        Assert.Contains(w.Errors, e => e.Text == "Transform.SetParent: 'a' cannot go under 'b', which lies inside it; the hierarchy stays as it is.");
+        a.SetParent(a);
+        Assert.Null(a.Parent);
+        Assert.Equal(2, w.Errors.Count());
+    }
+
+    [Fact]
+    public void Turning_about_no_axis_leaves_the_rotation_as_it_was()
+    {
+        using var w = new World();
+        var t = new GameObject("t").Transform;
+        t.Rotation = Rotations.Euler(0, 30, 0);
+        var before = t.Rotation;
+        t.Rotate(Vector3.Zero, 45f);
+        t.Rotate(Vector3.Zero, 45f, Space.World);
+        Assert.Equal(before, t.Rotation);
     }
 
     [Fact]
@@ -202,6 +219,24 @@ public class TransformTests
         root.GetChild(2).SetAsFirstSibling();
         Assert.Equal(["c", "a", "b"], root.Children.Select(c => c.GameObject.Name));
         Assert.Equal(2, root.Find("b")!.GetSiblingIndex());
+    }
+
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(false, true, 2)]
+    [InlineData(true, false, 2)]
+    [InlineData(true, true, 2)]
+    public void Searching_from_an_object_below_an_inactive_parent_finds_nothing_unless_asked(bool parentActive, bool includeInactive, int expected)
+    {
+        using var w = new World();
+        var parent = new GameObject("parent");
+        var start = new GameObject("start", parent.Transform);
+        w.Attach(start, "own");
+        w.Attach(new GameObject("child", start.Transform), "child");
+        parent.SetActive(parentActive);
+
+        Assert.Equal(expected, start.GetComponentsInChildren<Probe>(includeInactive).Length);
+        Assert.Equal(expected > 0, start.GetComponentInChildren<Probe>(includeInactive) is not null);
     }
 
     [Fact]

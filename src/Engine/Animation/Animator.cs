@@ -460,6 +460,8 @@ public sealed class Animator : Component, IPoseDriver
                 for (double at = e.Time + k * length; at <= to + 1e-6; at += length)
                 {
                     if (at < -1e-6) continue;
+                    // An event at the clip's end closes a pass; entering at time 0 closes none.
+                    if (at < 1e-6 && e.Time > 1e-6) continue;
                     if (includeStart ? Math.Abs(at - from) > 1e-5 : at <= from) continue;
                     (due ??= new()).Add(((float)at, e));
                 }

@@ -176,7 +176,8 @@ public sealed class GameObject : EngineObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        CollectInChildren(list, includeInactive);
+        // Below an inactive parent the object itself is inactive, whatever its own flag says.
+        if (includeInactive || ActiveInHierarchy || isTemplate) CollectInChildren(list, includeInactive);
         return list.ToArray();
     }
 

@@ -130,6 +130,8 @@ public class Transform : Component
 
     public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self)
     {
+        // No axis, no turn: normalising a zero axis would spoil the rotation with NaNs.
+        if (!(axis.LengthSquared() > 0f)) return;
         var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
         if (relativeTo == Space.Self) LocalRotation = localRotation * q;
         else Rotation = q * Rotation;
@@ -156,7 +158,11 @@ public class Transform : Component
     {
         if (parent == Parent) return;
         for (var p = parent; p is not null; p = p.Parent)
-            if (p == this) throw new InvalidOperationException("a transform cannot become its own descendant");
+            if (p == this)
+            {
+                Log.Error($"Transform.SetParent: '{Name}' cannot go under '{parent!.Name}', which lies inside it; the hierarchy stays as it is.");
+                return;
+            }
 
         var worldPos = Position;
         var worldRot = Rotation;

@@ -19,6 +19,11 @@ public static class ProcessState
     {
         Action[] snapshot;
         lock (gate) snapshot = resets.ToArray();
-        foreach (var reset in snapshot) reset();
+        // One broken reset must not keep the others from running, nor the host from starting.
+        foreach (var reset in snapshot)
+        {
+            try { reset(); }
+            catch (Exception ex) { Log.Exception(ex); }
+        }
     }
 }

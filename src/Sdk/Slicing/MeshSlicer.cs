@@ -20,7 +20,11 @@ public static class MeshSlicer
     {
         var normal = plane.Normal;
         float len = normal.Length();
-        if (len < 1e-12f) throw new ArgumentException("the plane has no normal", nameof(plane));
+        if (len < 1e-12f || !float.IsFinite(len) || !float.IsFinite(plane.D))
+        {
+            Log.Warning("MeshSlicer.Cut: the plane has no usable normal; nothing is cut.");
+            return (new SliceSurface(), new SliceSurface());
+        }
         plane = new Plane(normal / len, plane.D / len);
 
         var job = new Job(surface, plane);

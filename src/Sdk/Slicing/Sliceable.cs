@@ -55,7 +55,8 @@ public sealed class Sliceable : Component
     public bool Cut(Plane plane, int sliceId, Action<SliceResult>? onComplete)
     {
         if (!GameObject.ActiveInHierarchy || IsDestroyed) return false;
-        if (plane.Normal.LengthSquared() < 1e-12f) return false;
+        float normalLength = plane.Normal.LengthSquared();
+        if (!(normalLength >= 1e-12f) || !float.IsFinite(normalLength) || !float.IsFinite(plane.D)) return false;
         if (IsCutting || usedSliceIds.Contains(sliceId)) return false;
         double now = Time.RealtimeSinceStartup;
         if (now - lastCutTime < MinimumDelay) return false;

@@ -30,9 +30,24 @@ public sealed class TrailRenderer : Component, IRenderBatchSource
     public Vector3 HeadPosition => Transform.Position;
 
     /// <summary>The i-th point, the oldest first.</summary>
-    public Vector3 GetPosition(int index) => points[index].position;
+    public Vector3 GetPosition(int index)
+    {
+        if (!HasPoint(index, nameof(GetPosition))) return Vector3.Zero;
+        return points[index].position;
+    }
 
-    public void SetPosition(int index, Vector3 position) => points[index] = (position, points[index].born);
+    public void SetPosition(int index, Vector3 position)
+    {
+        if (!HasPoint(index, nameof(SetPosition))) return;
+        points[index] = (position, points[index].born);
+    }
+
+    bool HasPoint(int index, string call)
+    {
+        if (index >= 0 && index < points.Count) return true;
+        Log.Warning($"TrailRenderer.{call}: index {index} is out of range (0 to {points.Count - 1}).");
+        return false;
+    }
 
     public int GetPositions(Vector3[] into)
     {
