@@ -17,6 +17,12 @@ public sealed class WindowRunOptions
     public WindowStats? Stats { get; init; }
     /// <summary>Ignore the game's target frame rate and run as fast as possible (benchmarks).</summary>
     public bool Unthrottled { get; init; }
+    /// <summary>Replaces the mouse and keyboard when set (scripted playthroughs).</summary>
+    public IInputSource? Input { get; init; }
+    /// <summary>Called after each frame with the count of frames run so far (1 after the first).</summary>
+    public Action<int>? OnFrame { get; init; }
+    /// <summary>Steps every frame by this many seconds instead of the real frame time, when above 0.</summary>
+    public float FixedDeltaTime { get; init; }
 }
 
 /// <summary>
@@ -28,6 +34,11 @@ public sealed class WindowRunOptions
 /// </summary>
 public static class WindowHost
 {
+    static WindowRenderer? running;
+
+    /// <summary>Saves the picture of the last frame drawn by the running window; false when none runs or the file was not written.</summary>
+    public static bool SaveScreenshot(string path) => running is { } r && r.SaveScreenshot(path);
+
     /// <summary>True when a window can be opened here (a display is present).</summary>
     public static bool IsAvailable =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
@@ -62,6 +73,8 @@ public static class WindowHost
         {
             host.Renderer = renderer;
             EngineRuntime.Current.InputSource = new RaylibInput(() => renderer.Box);
+            if (options.Input is { } scripted) EngineRuntime.Current.InputSource = scripted;
+            running = renderer;
             UpdatePicture(host, renderer, aspect);
             int fps = -2;
             int frames = 0;
@@ -83,6 +96,7 @@ public static class WindowHost
 
                 long start = Stopwatch.GetTimestamp();
                 float dt = frames == 0 ? 1f / Math.Max(1, fps == 0 ? 60 : fps) : Raylib.GetFrameTime();
+                if (options.FixedDeltaTime > 0f) dt = options.FixedDeltaTime;
                 renderer.DrewThisFrame = false;
                 host.Step(dt);
                 if (!renderer.DrewThisFrame)
@@ -100,6 +114,7 @@ public static class WindowHost
                     stats.Renderers = renderer.RendererCount;
                     stats.Parts.Add(renderer.LastTimings);
                 }
+                options.OnFrame?.Invoke(frames);
                 if (options.MaxFrames > 0 && frames >= options.MaxFrames) break;
             }
             if (options.ScreenshotPath is { } path && !renderer.SaveScreenshot(path)) exitCode = 1;
@@ -114,6 +129,7 @@ public static class WindowHost
         finally
         {
             host.Renderer = previousRenderer;
+            running = null;
             renderer.Dispose();
             Raylib.CloseWindow();
         }

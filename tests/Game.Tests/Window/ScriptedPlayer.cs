@@ -1,0 +1,174 @@
+using System.Numerics;
+using Engine;
+using Engine.RaylibHost;
+using Game.Content.Run;
+using Game.Gameplay;
+using GamePrefab;
+
+namespace Game.Tests.Window;
+
+/// <summary>
+/// Plays the game in the window frame by frame, as a player would: taps PLAY, drags each laser's
+/// evasion once the laser rests in front of the agent (or a chosen wrong one), declines the cash
+/// offer, taps continue, and stops once the next level's landing page is up. It takes a
+/// screenshot at each milestone and never throws (the window host would swallow it); what went
+/// wrong is kept in <see cref="Failure"/>.
+/// </summary>
+sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
+{
+    public enum Stage { Landing, Running, Ending, Continued, Done }
+
+    const float DragPixels = 220f;
+
+    public Stage At { get; private set; } = Stage.Landing;
+    public string? Failure { get; private set; }
+    public int LevelAtStart { get; private set; } = -1;
+    public int Swipes { get; private set; }
+    public List<jumpDirection> Answers { get; } = new();
+    public Dictionary<string, string> Shots { get; } = new();
+    /// <summary>Points (picture pixels, y up) inside UI elements at the time of a shot: beside the label, on the element's own colour.</summary>
+    public Dictionary<string, Vector2> Marks { get; } = new();
+    /// <summary>When set, the first laser is dodged the wrong way on purpose.</summary>
+    public bool MissFirstLaser { get; init; }
+
+    readonly HashSet<LaserMovement> dodged = new(ReferenceEqualityComparer.Instance);
+    GameManager? playedLevel;
+    int waited;
+    int endFrames;
+    /// <summary>The frame on which a last screenshot is taken whatever the stage (the budget's last).</summary>
+    public int LastFrame { get; init; }
+    public int EndedAt { get; private set; }
+    public int DoneAt { get; private set; }
+
+    public static Vector2 VectorOf(jumpDirection d) => d switch
+    {
+        jumpDirection.Up => new(0, 1),
+        jumpDirection.Down => new(0, -1),
+        jumpDirection.Left => new(-1, 0),
+        jumpDirection.Right => new(1, 0),
+        jumpDirection.UpLeft => new(-1, 1),
+        jumpDirection.UpRight => new(1, 1),
+        jumpDirection.DownLeft => new(-1, -1),
+        jumpDirection.DownRight => new(1, -1),
+        _ => Vector2.Zero,
+    };
+
+    public void OnFrame(int frame)
+    {
+        try { Advance(frame); }
+        catch (Exception ex)
+        {
+            Failure ??= $"frame {frame}: {ex}";
+            host.Quit();
+        }
+    }
+
+    static GameObject? Find(string name) => UIManager.instance?.GameObject.Transform.FindDeep(name)?.GameObject;
+
+    static bool MenuOpen(int menu) => UIManager.instance is { } ui && ui.Menus[menu].ActiveSelf;
+
+    void Shoot(string name)
+    {
+        if (Shots.ContainsKey(name)) return;
+        var path = Path.Combine(folder, name + ".png");
+        if (WindowHost.SaveScreenshot(path)) Shots[name] = path;
+        else Failure ??= $"screenshot {name} not saved";
+    }
+
+    /// <summary>A point a tenth of the width in from the element's left edge, at mid height.</summary>
+    static Vector2 Beside(GameObject element)
+    {
+        var r = element.RectTransform!.PixelRect;
+        return new Vector2(r.X + r.Width * 0.1f, r.Y + r.Height * 0.5f);
+    }
+
+    void Tap(GameObject button)
+    {
+        var at = button.RectTransform!.PixelRect.Center;
+        input.PointerDown(at);
+        input.PointerUp(at);
+    }
+
+    void Advance(int frame)
+    {
+        if (frame == LastFrame) Shoot("last");
+        if (input.QueuedFrames > 0) return;
+        switch (At)
+        {
+            case Stage.Landing:
+                if (!MenuOpen(UIManager.LandingPage) || Find("PlayButton") is not { ActiveInHierarchy: true } play) return;
+                if (++waited < 40) return; // the page's entrance settles
+                Shoot("landing");
+                Marks["play"] = Beside(play);
+                LevelAtStart = GameManager.instance!.CurrentLevel;
+                playedLevel = GameManager.instance;
+                Tap(play);
+                At = Stage.Running;
+                break;
+
+            case Stage.Running:
+                if (Time.TimeScale < 0.9f) Shoot("slowmotion");
+                if (MenuOpen(UIManager.EndScreen))
+                {
+                    waited = 0;
+                    EndedAt = frame;
+                    At = Stage.Ending;
+                    return;
+                }
+                var laser = LaserManager.instance?.laserHolder?.CurrentLaser;
+                var agent = PlayerController.instance;
+                if (!laser.IsAlive() || agent is null || dodged.Contains(laser!)) return;
+                if (laser!.goingToPoint || !laser.gotoPoint || !agent.gameStarted || !agent.playerCanMove) return;
+                Shoot("laser");
+                var answer = LaserTemplates.AnswerOf(laser.GameObject);
+                Answers.Add(answer);
+                var direction = VectorOf(answer);
+                if (MissFirstLaser && Swipes == 0) direction = -direction;
+                var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+                input.Drag(centre, centre + Vector2.Normalize(direction) * DragPixels);
+                dodged.Add(laser);
+                Swipes++;
+                break;
+
+            case Stage.Ending:
+                if (++endFrames == 90) Shoot("end");
+                var onward = Find("ContinueButton") is { ActiveInHierarchy: true } c ? c
+                    : Find("NextButton") is { ActiveInHierarchy: true } n ? n : null;
+                if (onward is not null)
+                {
+                    if (++waited < 30) return;
+                    Shoot(onward.Name == "NextButton" ? "card" : "continue");
+                    Tap(onward);
+                    At = Stage.Continued;
+                    return;
+                }
+                if (Find("GiftButton") is { ActiveInHierarchy: true } gift)
+                {
+                    // The first level ends on a gift instead of the cash offer; claiming it continues.
+                    if (++waited < 30) return;
+                    Shoot("gift");
+                    Tap(gift);
+                    At = Stage.Continued;
+                    return;
+                }
+                if (Find("NoThanksButton") is { ActiveInHierarchy: true } no && no.GetComponent<Button>() is { Interactable: true })
+                {
+                    if (++waited < 20) return;
+                    Shoot("cash");
+                    if (Find("Verdict") is { } verdict) Marks["verdict"] = Beside(verdict);
+                    Tap(no);
+                    waited = 0;
+                }
+                break;
+
+            case Stage.Continued:
+                if (GameManager.instance is null || ReferenceEquals(GameManager.instance, playedLevel) || !MenuOpen(UIManager.LandingPage)) return;
+                if (++waited < 60) return;
+                Shoot("next");
+                At = Stage.Done;
+                DoneAt = frame;
+                host.Quit();
+                break;
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using Engine;
+using Engine.RaylibHost;
+using Game.Content;
+using Game.Core;
+using Game.Gameplay;
+using Game.Tests.World.Support;
+using GamePrefab;
+
+namespace Game.Tests.Window;
+
+/// <summary>The real game in the real window, played through by scripted input from boot to the next level.</summary>
+[Collection(WindowCollection.Name)]
+public class WindowPlaythroughTests
+{
+    const int FrameBudget = 2500;
+
+    static (ScriptedPlayer player, MemoryPreferenceStore store, BusProbeOf<Game_EndGame> ends, int exit) Play(int level, bool miss)
+    {
+        Assert.True(WindowDisplay.Ensure(), "no display could be had");
+        var store = new MemoryPreferenceStore();
+        if (level > 0) store.SetInt(GameManager.CurrentLevelKey, level);
+        var input = new ScriptedInput();
+        var folder = Path.Combine(AppContext.BaseDirectory, "playthrough", miss ? "miss" : "win");
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        Directory.CreateDirectory(folder);
+        using var host = new GameHost(new HostOptions
+        {
+            Prefs = store,
+            Input = input,
+            RandomSeed = 7,
+            Headless = false,
+            AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
+        });
+        var ends = new BusProbeOf<Game_EndGame>(); // after the host, which clears the message hooks
+        var player = new ScriptedPlayer(host, input, folder) { MissFirstLaser = miss, LastFrame = FrameBudget };
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Boot);
+        int exit = WindowHost.Run(host, new WindowRunOptions
+        {
+            Input = input,
+            OnFrame = player.OnFrame,
+            FixedDeltaTime = 1f / 60f,
+            Unthrottled = true,
+            MaxFrames = FrameBudget,
+        });
+        return (player, store, ends, exit);
+    }
+
+    [WindowFact]
+    public void The_second_level_is_won_by_dodging_every_laser_and_continue_after_the_cash_screen_starts_the_next()
+    {
+        var (player, store, ends, exit) = Play(level: 1, miss: false);
+        Assert.Null(player.Failure);
+        Console.WriteLine($"level ended at frame {player.EndedAt}, next level up at {player.DoneAt}, answers {string.Join(",", player.Answers)}");
+        Assert.Equal(0, exit);
+        Assert.Equal(ScriptedPlayer.Stage.Done, player.At);
+        Assert.Equal(1, player.LevelAtStart);
+        Assert.True(player.Swipes >= 2, $"only {player.Swipes} lasers were met");
+        Assert.DoesNotContain(jumpDirection.None, player.Answers);
+        Assert.True(Assert.Single(ends.Received).success);
+        Assert.Equal(2, store.GetInt(GameManager.CurrentLevelKey, -1));
+        foreach (var shot in new[] { "landing", "laser", "slowmotion", "cash", "next" })
+            Assert.True(player.Shots.ContainsKey(shot), $"no {shot} screenshot");
+
+        var landing = Picture.Load(player.Shots["landing"]);
+        AssertShowsPlay(landing, player.Marks["play"]);
+        // A beam resting in front of the agent glows in the middle of the upper half; the landing page's street does far less.
+        int landingGlow = landing.Count(100, 240, 440, 480, Picture.Glows);
+        foreach (var shot in new[] { "laser", "slowmotion" })
+        {
+            var run = Picture.Load(player.Shots[shot]);
+            Assert.True(run.ColourVariety() > 200, $"the {shot} shot is nearly blank");
+            int glow = run.Count(100, 240, 440, 480, Picture.Glows);
+            Console.WriteLine($"{shot}: {glow} glowing pixels, landing page {landingGlow}");
+            Assert.True(glow > 3 * landingGlow + 200, $"no glowing beam in the {shot} shot ({glow} glowing pixels, {landingGlow} on the landing page)");
+        }
+        var cash = Picture.Load(player.Shots["cash"]);
+        var verdict = cash.AtYUp(player.Marks["verdict"].X, player.Marks["verdict"].Y);
+        Assert.True(verdict.G > verdict.R + 80 && verdict.G > verdict.B + 40, $"the won verdict is not green: {verdict.R},{verdict.G},{verdict.B}");
+        AssertShowsPlay(Picture.Load(player.Shots["next"]), player.Marks["play"]);
+    }
+
+    static void AssertShowsPlay(Picture picture, System.Numerics.Vector2 at)
+    {
+        Assert.True(picture.ColourVariety() > 200, "the landing page is nearly blank");
+        var c = picture.AtYUp(at.X, at.Y);
+        Assert.True(Picture.Near(c, UIParts.Go), $"the PLAY button is not green at {at}: {c.R},{c.G},{c.B}");
+    }
+
+    [WindowFact]
+    public void A_wrong_drag_at_the_first_laser_loses_the_level_and_continue_plays_it_again()
+    {
+        var (player, store, ends, exit) = Play(level: 2, miss: true);
+        Assert.Null(player.Failure);
+        Assert.Equal(0, exit);
+        Assert.Equal(ScriptedPlayer.Stage.Done, player.At);
+        Assert.Equal(1, player.Swipes); // the run stopped at the first laser
+        var end = Assert.Single(ends.Received);
+        Assert.False(end.success);
+        Assert.StartsWith("Laser_", end.endText); // cut by the laser it met
+        Assert.Equal(2, store.GetInt(GameManager.CurrentLevelKey, -1));
+        foreach (var shot in new[] { "landing", "laser", "end", "cash", "next" })
+            Assert.True(player.Shots.ContainsKey(shot), $"no {shot} screenshot");
+        var cash = Picture.Load(player.Shots["cash"]);
+        var verdict = cash.AtYUp(player.Marks["verdict"].X, player.Marks["verdict"].Y);
+        Assert.True(verdict.R > verdict.G + 80, $"the lost verdict is not red: {verdict.R},{verdict.G},{verdict.B}");
+        AssertShowsPlay(Picture.Load(player.Shots["next"]), player.Marks["play"]);
+    }
+}
