@@ -106,6 +106,23 @@ public class CharacterSelectorTests
     }
 
     [Fact]
+    public void A_model_that_brings_its_cut_equipper_has_it_aimed_at_the_player_body()
+    {
+        var devModel = GameObject.CreateTemplate("CuttableModel");
+        devModel.AddComponent<AdderSliceableAsync>();
+        PlayerMovement movement = null!;
+        var (w, selector, _) = World(s =>
+        {
+            s.SelectFromList = true;
+            s.skins = [devModel];
+            s.playerMovement = movement = new GameObject("Body").AddComponent<PlayerMovement>();
+        });
+        using var _ = w;
+        Assert.Same(movement, selector.Skin!.GetComponent<AdderSliceableAsync>()!.movement);
+        Assert.Null(devModel.GetComponent<AdderSliceableAsync>()!.movement);
+    }
+
+    [Fact]
     public void The_developer_list_wins_when_selected_and_a_missing_entry_is_reported()
     {
         var devModel = GameObject.CreateTemplate("DevModel");

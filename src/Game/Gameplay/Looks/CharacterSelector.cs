@@ -77,7 +77,9 @@ public sealed class CharacterSelector : Behaviour
         copy.Transform.LocalRotation = Rotations.Euler(FacingEuler);
         copy.AddComponent<CharacterMover>();
         Skin = copy;
-        // The beam cuts the body that is shown now, never the model it replaced.
+        // The beam cuts the body that is shown now, never the model it replaced, and a cut of
+        // this body is a cut of the player's agent.
+        if (copy.GetComponentInChildren<AdderSliceableAsync>() is { } adder) adder.movement = playerMovement;
         if (controller is not null) controller.playerMain = copy.GetComponentInChildren<Sdk.Slicing.Sliceable>();
         BindAnimator(copy);
         if (Configs.RagdollGameplay) copy.Transform.Position += new System.Numerics.Vector3(0, 2, 0);
