@@ -6,5 +6,6 @@ namespace Game.Content;
 public static partial class BootScene
 {
     // The currency owner lives for the process from the first scene on.
-    static partial void AddRewards(SceneContext boot) => new GameObject("ResourceManager").AddComponent<ResourceManager>();
+    static partial void AddRewards(SceneContext boot) =>
+        new GameObject("ResourceManager").AddComponent<ResourceManager>().dictionary[ResourceType.Cash].Icon = CashIcon.Banknote;
 }

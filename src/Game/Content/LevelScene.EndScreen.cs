@@ -65,7 +65,7 @@ public static partial class LevelScene
         var panel = UIParts.At("Cash", rvView.Transform, Middle, new Vector2(0f, 340f), new Vector2(720f, 220f));
         UIParts.Tint(panel, UIParts.Panel, UISprites.Rounded(720, 220, 80));
         var icon = UIParts.At("CashIcon", panel.Transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(150f, 96f));
-        UIParts.Tint(icon, CashGreen, UISprites.Rounded(150, 96, 20));
+        UIParts.Tint(icon, Color.White, CashIcon.Banknote);
         var amount = UIParts.At("Amount", panel.Transform, Middle, new Vector2(70f, 0f), new Vector2(440f, 200f));
         var amountText = UIParts.Label(amount, "0", 120f);
         var pop = amount.AddComponent<MoneyPop>();

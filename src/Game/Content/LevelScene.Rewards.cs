@@ -11,12 +11,10 @@ public static partial class LevelScene
     /// <summary>Draw order of the cash canvas: above the screens, so tokens fly over every panel, and below the transition.</summary>
     public const int CashCanvasSortOrder = LevelScreens.TransitionSortOrder - 50;
 
-    static readonly Color CashGreen = new(0.30f, 0.78f, 0.35f);
-
     static partial void AddRewards(LevelSceneContext level)
     {
         // Kept from the boot scene; this copy only stands in when the level scene is entered first.
-        new GameObject("ResourceManager").AddComponent<ResourceManager>();
+        new GameObject("ResourceManager").AddComponent<ResourceManager>().dictionary[ResourceType.Cash].Icon = CashIcon.Banknote;
 
         var canvasObject = GameObject.CreateUI("CashCanvas");
         var canvas = canvasObject.AddComponent<Canvas>();
@@ -25,8 +23,8 @@ public static partial class LevelScene
 
         var counter = CashRect(canvasObject.Transform, "CashCounter", new Vector2(1f, 1f), new Vector2(300f, 100f), new Vector2(-30f, -40f));
         CashPanel(counter, UIParts.Panel).Sprite = UISprites.Rounded(300, 100, 50);
-        var icon = CashPanel(CashRect(counter, "Icon", new Vector2(0f, 0.5f), new Vector2(90f, 60f), new Vector2(24f, 0f)), CashGreen);
-        icon.Sprite = UISprites.Rounded(90, 60, 14);
+        var icon = CashPanel(CashRect(counter, "Icon", new Vector2(0f, 0.5f), new Vector2(CashIcon.Width, CashIcon.Height), new Vector2(24f, 0f)), Color.White);
+        icon.Sprite = CashIcon.Banknote;
         var amount = CashLabel(counter, "Amount", "0", 56f, TextAnchor.MiddleRight);
         amount.FontStyle = FontStyle.Bold;
         amount.RectTransform!.OffsetMin = new Vector2(120f, 0f);
@@ -67,7 +65,7 @@ public static partial class LevelScene
             var go = GameObject.CreateTemplate("CashToken", ui: true);
             go.RectTransform!.SizeDelta = new Vector2(70f, 46f);
             var image = go.AddComponent<Image>();
-            image.Color = CashGreen;
+            image.Sprite = CashIcon.Banknote;
             image.RaycastTarget = false;
             var flight = go.AddComponent<PlusPrefab>();
             flight.myTransform = go.Transform;
