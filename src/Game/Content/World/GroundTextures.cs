@@ -2,7 +2,12 @@ using Engine;
 
 namespace Game.Content.World;
 
-/// <summary>Floor patterns drawn in code, in grey so that the palette's ground colour tints them.</summary>
+/// <summary>
+/// Floor patterns drawn in code, in grey so that the palette's ground colour tints them. They tile
+/// along the floor and scroll without end, so they repeat: a clamped one would smear its edge rows
+/// over the floor and, once the scroll has carried the whole floor past one edge, show a single
+/// flat row.
+/// </summary>
 internal static class GroundTextures
 {
     const int Size = 128;
@@ -10,7 +15,7 @@ internal static class GroundTextures
     /// <summary>Dark panels with bright seams and a lit centre lane.</summary>
     public static Texture2D NeonGrid()
     {
-        var t = new Texture2D(Size, Size) { Name = "NeonGrid" };
+        var t = new Texture2D(Size, Size) { Name = "NeonGrid", WrapMode = TextureWrapMode.Repeat };
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++)
             {
@@ -26,7 +31,7 @@ internal static class GroundTextures
     /// <summary>Packed sand with ripples and darker wheel ruts.</summary>
     public static Texture2D Sand()
     {
-        var t = new Texture2D(Size, Size) { Name = "Sand" };
+        var t = new Texture2D(Size, Size) { Name = "Sand", WrapMode = TextureWrapMode.Repeat };
         var rng = new System.Random(7);
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++)
