@@ -8,15 +8,16 @@ namespace Game.Tests.Harness;
 /// A headless game for tests: in-memory store, manual wall clock, seeded random, scripted
 /// input and fixed 1/60 s frames. Budgets are in frames, never wall-clock time.
 /// </summary>
-public sealed class GameHarness : IDisposable
+public class GameHarness : IDisposable
 {
     public const float FrameDelta = 1f / 60f;
 
-    public GameHarness(MemoryPreferenceStore? store = null, int seed = 12345, DateTime? utcNow = null, bool debugBuild = false, bool internet = true)
+    public GameHarness(MemoryPreferenceStore? store = null, int seed = 12345, DateTime? utcNow = null, bool debugBuild = false, bool internet = true,
+        string dataDirectory = "", ManualWallClock? clock = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Input = new ScriptedInput();
-        Clock = new ManualWallClock(utcNow ?? new DateTime(2026, 12, 27, 10, 0, 0, DateTimeKind.Utc));
+        Clock = clock ?? new ManualWallClock(utcNow ?? new DateTime(2026, 12, 27, 10, 0, 0, DateTimeKind.Utc));
         Host = new GameHost(new HostOptions
         {
             Prefs = Store,
@@ -25,11 +26,16 @@ public sealed class GameHarness : IDisposable
             RandomSeed = seed,
             DebugBuild = debugBuild,
             InternetReachable = internet,
+            DataDirectory = dataDirectory,
             AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
         });
         // Worker threads (the slicer, the ad stand-in) may log too.
         Log.Subscribe(e => { lock (Logs) Logs.Add(e); });
+        MainThreadId = Environment.CurrentManagedThreadId;
     }
+
+    /// <summary>The thread the host runs its frames on (callbacks from workers must come back to it).</summary>
+    public int MainThreadId { get; }
 
     public GameHost Host { get; }
     public MemoryPreferenceStore Store { get; }
@@ -60,6 +66,28 @@ public sealed class GameHarness : IDisposable
     {
         if (!Host.RunUntil(condition, maxFrames, FrameDelta))
             Assert.Fail($"condition not met within {maxFrames} frames{(because is null ? "" : ": " + because)}");
+    }
+
+    /// <summary>Frames until the condition holds; the number of frames it took, or fails the test.</summary>
+    public int StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i <= maxFrames; i++)
+        {
+            if (condition()) return i;
+            Step();
+        }
+        Assert.Fail($"condition not met within {maxFrames} frames");
+        return -1;
+    }
+
+    /// <summary>Presses and releases the pointer on the middle of a UI element: a click in the second frame.</summary>
+    public void Click(GameObject element)
+    {
+        var rect = element.RectTransform!.PixelRect;
+        var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        Input.PointerDown(centre);
+        Input.PointerUp(centre);
+        Step(2);
     }
 
     /// <summary>A drag across the middle of the screen in the given direction (y up), over six frames.</summary>

@@ -93,7 +93,7 @@ public class LevelPlayTests
         h.RunUntil(() => GameObject.Find("PlayButton") is { } b && b.ActiveInHierarchy && PlayerController.instance.IsAlive(), 1200, "the landing page of the level");
         h.Step(10);
         Assert.False(PlayerController.instance!.gameStarted);
-        Ads.Support.UiClicks.Click(h, GameObject.Find("PlayButton")!);
+        h.Click(GameObject.Find("PlayButton")!);
         h.RunUntil(() => PlayerController.instance!.gameStarted, 30, "the play button starts the level");
         PlayToTheEnd(h, spy);
         Assert.True(Assert.Single(spy.Of<Game_GameEnded>()).success);

@@ -9,9 +9,7 @@ public static class Pointer
     /// <summary>Presses and releases on the element's centre over two frames, then lets the bus deliver what the click posted.</summary>
     public static void Tap(GameHarness harness, RectTransform element)
     {
-        var at = element.PixelRect.Center;
-        harness.Input.PointerDown(at);
-        harness.Input.PointerUp(at);
-        harness.Step(3);
+        harness.Click(element.GameObject);
+        harness.Step();
     }
 }
