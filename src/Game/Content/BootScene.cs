@@ -13,10 +13,11 @@ public static partial class BootScene
         var boot = new SceneContext(scene);
         SceneServices.AddKeptServices(boot);
         SceneServices.AddBus(boot);
+        // Analytics joins the start hook before every service that reports from it (the banner).
+        AddAnalytics(boot);
         AddStartup(boot);
         AddRewards(boot);
         AddAds(boot);
-        AddAnalytics(boot);
     }
 
     static partial void AddStartup(SceneContext boot);

@@ -1,0 +1,14 @@
+using System.Numerics;
+using Game.Core;
+
+namespace Game.Rewards;
+
+/// <summary>One chest key was collected at this world point (the key bar flies its icon from there).</summary>
+public sealed class Key_CollectedMsg : Message
+{
+    public Vector3 position;
+
+    public Key_CollectedMsg() { }
+
+    public Key_CollectedMsg(Vector3 position) => this.position = position;
+}
