@@ -51,6 +51,14 @@ public static class Program
             return ExitUsage;
         }
 
+        // Two copies on one folder would overwrite each other's progress; the second one stops here.
+        if (!DataFolderLock.TryAcquire(dataDir, out var folderLock, out var lockError))
+        {
+            stderr.WriteLine($"LaserDodge: {lockError}");
+            return ExitUsage;
+        }
+        using var heldFolder = folderLock;
+
         // The store may report a damaged save while opening, before the host exists.
         Log.EchoToConsole = true;
         var prefs = PreferenceStores.OpenDurable(dataDir);
@@ -64,7 +72,9 @@ public static class Program
             EchoLogToConsole = true,
         });
         GameScenes.Register(host);
-        host.LoadScene(GameScenes.Boot);
+        // The effects sample is a developer's scene: only a debug build can reach it.
+        if (options.Debug) EffectsSample.Register(host);
+        host.LoadScene(options.Scene ?? GameScenes.Boot);
 
         if (window)
         {
