@@ -10,7 +10,7 @@ namespace Game.Gameplay;
 /// loses the level at once; a laser's blade cuts the body in two along the beam, and when the
 /// cut goes through the player's agent the level is lost. While the controller's cooldown is
 /// set, everything passes through. Contacts act whatever the state of the level: the level
-/// lifecycle answers only the first end request.
+/// lifecycle answers only the first end request. A tackle acts once per agent.
 /// </summary>
 public sealed class KnifeSliceableAsync : Behaviour
 {
@@ -47,6 +47,8 @@ public sealed class KnifeSliceableAsync : Behaviour
 
     void Tackle()
     {
+        // The obstacle's other bones report the same knock-down: one loss, one fall, one pattern.
+        if (movement is { tackled: true }) return;
         movement?.Tackle();
         Msg.QueueMsg(new Game_EndGame(false, CurrentLaserName(), false, TackleEndDelay));
         movement?.RemoveOutline();
