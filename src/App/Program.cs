@@ -68,7 +68,9 @@ public static class Program
         // player who accepts would, so a headless run still reaches the level.
         if (!window && SdkServices.Consent is ConsentDialog consent) consent.AutoAnswer = (true, true);
         GameScenes.Register(host);
-        host.LoadScene(GameScenes.Boot);
+        // The effects sample is a developer's scene: only a debug build can reach it.
+        if (options.Debug) EffectsSample.Register(host);
+        host.LoadScene(options.Scene ?? GameScenes.Boot);
 
         if (window)
         {
