@@ -17,11 +17,13 @@ public static partial class BootScene
         AddAnalytics(boot);
         AddStartup(boot);
         AddRewards(boot);
+        AddMigration(boot);
         AddAds(boot);
     }
 
     static partial void AddStartup(SceneContext boot);
     static partial void AddRewards(SceneContext boot);
+    static partial void AddMigration(SceneContext boot);
     static partial void AddAds(SceneContext boot);
     static partial void AddAnalytics(SceneContext boot);
 }
