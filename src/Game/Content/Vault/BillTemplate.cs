@@ -21,6 +21,8 @@ internal static class BillTemplate
         var body = go.AddComponent<Rigidbody>();
         body.Drag = 0.6f;
         body.AngularDrag = 0.5f;
+        // Thin and fast when poured: swept, so it cannot pass through the safe's walls in one step.
+        body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
         return go;
     }
 }

@@ -63,7 +63,10 @@ internal static class SafeRoom
     {
         float depth = BackZ - FrontZ, midZ = (BackZ + FrontZ) / 2f;
         var floor = ModelKit.Box(room, "Floor", SafeRoomMaterials.Floor, new Vector3(0f, -0.1f, midZ), new Vector3(Width, 0.2f, depth));
-        floor.AddComponent<BoxCollider>();
+        // Deeper than it looks, so nothing that falls on it passes through.
+        var ground = floor.AddComponent<BoxCollider>();
+        ground.Size = new Vector3(1f, 10f, 1f);
+        ground.Center = new Vector3(0f, -4.5f, 0f);
         ModelKit.Box(room, "Ceiling", SafeRoomMaterials.Ceiling, new Vector3(0f, Height + 0.1f, midZ), new Vector3(Width, 0.2f, depth));
         ModelKit.Box(room, "BackWall", SafeRoomMaterials.Wall, new Vector3(0f, Height / 2f, BackZ + 0.15f), new Vector3(Width, Height, 0.3f));
         ModelKit.Box(room, "FrontWall", SafeRoomMaterials.Wall, new Vector3(0f, Height / 2f, FrontZ - 0.15f), new Vector3(Width, Height, 0.3f));
@@ -119,7 +122,8 @@ internal static class SafeRoom
         hinge.LocalPosition = new Vector3(-w / 2f + wall, 0f, -d / 2f - 0.14f);
         const float doorW = w - 2f * wall + 0.1f, doorH = h - 2f * wall + 0.1f;
         // Every piece of the door hangs from the hinge unscaled, so the wheel turns true as the door swings.
-        ModelKit.Box(hinge, "Door", SafeRoomMaterials.Door, new Vector3(doorW / 2f, 0f, 0f), new Vector3(doorW, doorH, 0.26f));
+        // Solid too: the bills stay behind the closed door.
+        Solid(ModelKit.Box(hinge, "Door", SafeRoomMaterials.Door, new Vector3(doorW / 2f, 0f, 0f), new Vector3(doorW, doorH, 0.26f)));
         ModelKit.Box(hinge, "Inset", SafeRoomMaterials.DoorInset, new Vector3(doorW / 2f, 0f, -0.14f), new Vector3(doorW - 0.4f, doorH - 0.4f, 0.04f));
         foreach (float y in new[] { -0.32f, 0.32f })
             ModelKit.Cylinder(hinge, "HingeBarrel", SafeRoomMaterials.Chrome, new Vector3(-0.02f, y * doorH, 0.02f), 0.07f, 0.45f);
@@ -237,8 +241,8 @@ internal static class SafeRoom
 
     static (DecipherPlayerMover mover, Transform spawn) BuildWalk(Transform room)
     {
-        var start = Point(room, "WalkStart", new Vector3(-0.6f, 0f, -3.2f));
-        var end = Point(room, "WalkEnd", new Vector3(-2.7f, 0f, 3.6f));
+        var start = Point(room, "WalkStart", new Vector3(-0.5f, 0f, -1.6f));
+        var end = Point(room, "WalkEnd", new Vector3(-2.6f, 0f, 3.9f));
         var spawn = new GameObject("CharacterSpawnPoint", room).Transform;
         spawn.LocalPosition = start.LocalPosition;
         // Facing the safe as the agent walks in.

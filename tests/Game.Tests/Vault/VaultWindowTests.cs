@@ -1,0 +1,141 @@
+using System.Numerics;
+using Engine;
+using Engine.RaylibHost;
+using Game.Content;
+using Game.Ending;
+using Game.Rewards;
+using Game.Tests.Core.Support;
+using Game.Tests.Window;
+using Game.Tests.World.Support;
+
+namespace Game.Tests.Vault;
+
+/// <summary>The vault in the real window: the keypad clicked as a player clicks it, with a screenshot at each moment the player sees.</summary>
+[Collection(WindowCollection.Name)]
+public class VaultWindowTests
+{
+    const int FrameBudget = 1300;
+
+    sealed class Script(string folder)
+    {
+        public readonly Dictionary<string, string> Shots = new();
+        public readonly Queue<string> Keys = new();
+        public string? Failure;
+        public int RestartedAt = -1;
+        int nextKeyFrame;
+        ScriptedInput? input;
+
+        public void Attach(ScriptedInput input) => this.input = input;
+
+        void Shoot(string name)
+        {
+            if (Shots.ContainsKey(name)) return;
+            var path = Path.Combine(folder, name + ".png");
+            if (WindowHost.SaveScreenshot(path)) Shots[name] = path;
+            else Failure ??= $"screenshot {name} not saved";
+        }
+
+        public void OnFrame(int frame)
+        {
+            try { Advance(frame); }
+            catch (Exception ex) { Failure ??= ex.ToString(); }
+        }
+
+        void Advance(int frame)
+        {
+            var routine = DecipherRoutine.instance;
+            if (routine is null || RestartedAt >= 0) return;
+            if (frame == 20)
+            {
+                var codes = CodesManager.instance.IsAlive() ? CodesManager.instance! : new GameObject("CodesManager").AddComponent<CodesManager>();
+                if (codes.Codes.Count == 0) codes.Codes = [VaultWorld.NewCode("305")];
+                routine.decipherRewards!.holder ??= VaultWorld.Batch(250, 500, 750, 2000);
+                routine.StartDecipherScene();
+            }
+            var safe = DecipherSafe.instance;
+            if (safe is null || !safe.IsAlive()) return;
+            if (routine.SafeScene!.ActiveSelf && routine.decipherUI!.View!.ActiveSelf && !safe.keypadOpen && frame % 10 == 0) Shoot("walk");
+            if (safe.keypadOpen && Keys.Count == 0 && !safe.completed && !Shots.ContainsKey("keypad"))
+            {
+                Shoot("keypad");
+                foreach (char c in safe.myCode!.PinCode) Keys.Enqueue(c.ToString());
+                Keys.Enqueue(DecipherSafe.CheckKey);
+                nextKeyFrame = frame + 10;
+            }
+            if (Keys.Count > 0 && frame >= nextKeyFrame)
+            {
+                var value = Keys.Dequeue();
+                var key = routine.SafeScene.GetComponentsInChildren<DecipherSafeNumberEntry>().Single(k => k.Value == value);
+                var at = Camera.Main!.WorldToScreenPoint(key.Transform.Position);
+                input!.PointerDown(new Vector2(at.X, at.Y));
+                input.PointerUp(new Vector2(at.X, at.Y));
+                nextKeyFrame = frame + 12;
+                if (Keys.Count == 0) nextKeyFrame = frame + 4;
+            }
+            if (safe.completed && Keys.Count == 0 && frame == nextKeyFrame) Shoot("typed");
+            var door = routine.safeDoor!;
+            if (door.doorActivated && door.DoorRotationLerper.Timer.Value > 0.45f) Shoot("door");
+            var ui = routine.decipherUI!;
+            if (ui.NextButton!.ActiveSelf && ui.NextButton.Transform.LocalScale.X > 0.99f && !Shots.ContainsKey("rewards"))
+            {
+                Shoot("rewards");
+                ui.NormalRewardsContinueButton();
+            }
+            if (ui.EpicRewardsMenu!.ActiveSelf && ui.EpicRewardsMenu.Transform.Find("Card")!.LocalScale.X > 0.99f && !Shots.ContainsKey("epic"))
+            {
+                Shoot("epic");
+                ui.EpicRewardsLoseItButton();
+            }
+            if (ui.ContinueButton!.ActiveSelf && ui.ContinueButton.Transform.LocalScale.X > 0.99f)
+            {
+                Shoot("continue");
+                ui.OnContinueButtonPressed();
+                RestartedAt = frame;
+            }
+        }
+    }
+
+    [WindowFact]
+    public void The_vault_reads_as_a_safe_room_and_its_keypad_is_clicked_through_the_camera()
+    {
+        Assert.True(WindowDisplay.Ensure(), "no display could be had");
+        var store = new MemoryPreferenceStore().MarkInstalled();
+        store.SetInt("CurrentLevel", 3);
+        var input = new ScriptedInput();
+        var folder = Path.Combine(AppContext.BaseDirectory, "vault-window");
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        Directory.CreateDirectory(folder);
+        using var host = new GameHost(new HostOptions
+        {
+            Prefs = store,
+            Input = input,
+            RandomSeed = 7,
+            Headless = false,
+            AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
+        });
+        var script = new Script(folder);
+        script.Attach(input);
+        var right = new BusProbeOf<Decipher_RightCodeMsg>();
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Level);
+        int exit = WindowHost.Run(host, new WindowRunOptions
+        {
+            Input = input,
+            OnFrame = script.OnFrame,
+            FixedDeltaTime = 1f / 60f,
+            Unthrottled = true,
+            MaxFrames = FrameBudget,
+        });
+        Assert.Null(script.Failure);
+        Assert.Equal(0, exit);
+        Assert.Single(right.Received);
+        foreach (var shot in new[] { "walk", "keypad", "typed", "door", "rewards", "epic", "continue" })
+            Assert.True(script.Shots.ContainsKey(shot), $"no {shot} screenshot");
+        foreach (var (name, path) in script.Shots)
+        {
+            var picture = Picture.Load(path);
+            Console.WriteLine($"{name}: {path} variety {picture.ColourVariety()}");
+            Assert.True(picture.ColourVariety() > 150, $"the {name} shot is nearly blank");
+        }
+    }
+}
