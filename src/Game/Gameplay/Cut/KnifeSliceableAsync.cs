@@ -59,7 +59,7 @@ public sealed class KnifeSliceableAsync : Behaviour
     {
         // Counted from the contact on: a final laser passing in the same step must not win
         // before the cut has even been asked for.
-        var cut = movement is { isUser: true } ? new PendingBodyCut(this) : null;
+        var cut = movement is { isUser: true } ? new PendingBodyCut(this, LaserOf(blade), LaserNameOf(blade)) : null;
         if (cut is not null) BodyCut.Begin(cut);
 
         yield return null;
@@ -103,10 +103,21 @@ public sealed class KnifeSliceableAsync : Behaviour
         result!.Negative?.Transform.SetParent(null, true);
         result.Positive?.Transform.SetParent(null, true);
         if (movement is { isUser: true })
-            Msg.QueueMsg(new Game_EndGame(false, CurrentLaserName(), true, CutEndDelay));
+            Msg.QueueMsg(new Game_EndGame(false, cut?.LaserName ?? CurrentLaserName(), true, CutEndDelay));
         movement?.RemoveOutline();
         VibrationManager.instance?.LoseVibration();
     }
+
+    /// <summary>The laser a blade belongs to: the root that flies it, else the one on its way.</summary>
+    static GameObject? LaserOf(Blade blade)
+    {
+        var own = blade.GetComponentInParent<LaserMovement>();
+        if (own is not null) return own.GameObject;
+        var current = LaserManager.instance?.laserHolder?.CurrentLaser;
+        return current.IsAlive() ? current!.GameObject : null;
+    }
+
+    static string LaserNameOf(Blade blade) => LaserOf(blade)?.Name ?? "";
 
     /// <summary>The name of the laser now on its way (with a moving laser's phase), or empty when there is none.</summary>
     public static string CurrentLaserName()
