@@ -51,6 +51,14 @@ public static class Program
             return ExitUsage;
         }
 
+        // Two copies on one folder would overwrite each other's progress; the second one stops here.
+        if (!DataFolderLock.TryAcquire(dataDir, out var folderLock, out var lockError))
+        {
+            stderr.WriteLine($"LaserDodge: {lockError}");
+            return ExitUsage;
+        }
+        using var heldFolder = folderLock;
+
         // The store may report a damaged save while opening, before the host exists.
         Log.EchoToConsole = true;
         var prefs = PreferenceStores.OpenDurable(dataDir);
