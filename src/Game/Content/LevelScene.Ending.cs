@@ -6,9 +6,6 @@ namespace Game.Content;
 
 public static partial class LevelScene
 {
-    /// <summary>The vault's reward list; the scene's data sets it.</summary>
-    public static Game.Rewards.RewardsHolder? VaultRewards;
-
     /// <summary>
     /// The end-of-level manager on an object of its own that is active from the scene's start
     /// (it hears the level's end and the collectible while the end screen is hidden), the vault's
@@ -19,7 +16,7 @@ public static partial class LevelScene
         var managerObject = new GameObject("EndingManager");
         var ending = managerObject.AddComponent<EndingManager>();
         var continueOpener = managerObject.AddComponent<EndUI_ContinueButton>();
-        BuildVault(level, VaultRewards);
+        BuildVault(level, Game.Rewards.RewardAssets.Holder(Game.Rewards.RewardAssets.VaultHolder));
 
         if (level.Screens?.EndScreen is not { } screen)
         {

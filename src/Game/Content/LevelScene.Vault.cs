@@ -45,10 +45,10 @@ public static partial class LevelScene
         canvas.SortOrder = VaultCanvasSortOrder;
         canvas.ReferenceResolution = new Vector2(1080f, 1920f);
         canvas.MatchWidthOrHeight = 0.5f;
-        var ui = canvasObject.AddComponent<DecipherScene_UI>();
-
+        // The whole canvas is the view: hidden during runs, it takes no part in the run's pointer handling.
+        var ui = new GameObject("DecipherUI").AddComponent<DecipherScene_UI>();
+        ui.View = canvasObject;
         var view = UIParts.Fill("VaultView", canvasObject.Transform);
-        ui.View = view;
 
         // The PIN to type, at the top while the keypad is open.
         var codeMenu = UIParts.At("CodeMenu", view.Transform, Top, new Vector2(0f, -150f), new Vector2(760f, 300f));
@@ -73,11 +73,11 @@ public static partial class LevelScene
         ui.BG = fade;
 
         var normal = UIParts.Fill("NormalRewardsMenu", view.Transform);
-        var normalCard = UIParts.At("Card", normal.Transform, Middle, new Vector2(0f, 260f), new Vector2(1000f, 760f));
-        UIParts.Tint(normalCard, UIParts.Panel, UISprites.Rounded(1000, 760, 90));
-        UIParts.Label(UIParts.At("Title", normalCard.Transform, Top, new Vector2(0f, -40f), new Vector2(940f, 130f)), "THE VAULT IS OPEN!", 80f, UIParts.Accent);
+        var normalCard = UIParts.At("Card", normal.Transform, Middle, new Vector2(0f, 390f), new Vector2(1000f, 640f));
+        UIParts.Tint(normalCard, UIParts.Panel, UISprites.Rounded(1000, 640, 90));
+        UIParts.Label(UIParts.At("Title", normalCard.Transform, Top, new Vector2(0f, -30f), new Vector2(940f, 130f)), "THE VAULT IS OPEN!", 80f, UIParts.Accent);
         for (int i = 0; i < VaultRewardCards - 1; i++)
-            ui.rewardsSetter.RewardHolders.Add(RewardCard(normalCard.Transform, "Reward" + i, new Vector2(-320f + 320f * i, -60f)));
+            ui.rewardsSetter.RewardHolders.Add(RewardCard(normalCard.Transform, "Reward" + i, new Vector2(-320f + 320f * i, -50f)));
         var normalPop = MenuParts.Pop(normalCard, 0.35f);
         normalPop.ForceClose();
         ui.NormalRewardsMenu = normal;
@@ -85,15 +85,15 @@ public static partial class LevelScene
         normal.SetActive(false);
 
         var epic = UIParts.Fill("EpicRewardsMenu", view.Transform);
-        var epicCard = UIParts.At("Card", epic.Transform, Middle, new Vector2(0f, -340f), new Vector2(900f, 640f));
-        UIParts.Tint(epicCard, new Color(0.32f, 0.12f, 0.42f, 0.95f), UISprites.Rounded(900, 640, 90));
-        UIParts.Label(UIParts.At("Title", epicCard.Transform, Top, new Vector2(0f, -30f), new Vector2(860f, 110f)), "EPIC REWARD", 76f, Color.Yellow);
-        ui.rewardsSetter.RewardHolders.Add(RewardCard(epicCard.Transform, "EpicReward", new Vector2(0f, 40f)));
-        var (watch, _) = PlainButton("EpicWatchButton", epicCard.Transform, Bottom, new Vector2(0f, -150f), new Vector2(620f, 170f), UIParts.Go, "CLAIM");
+        var epicCard = UIParts.At("Card", epic.Transform, Middle, new Vector2(0f, -330f), new Vector2(900f, 600f));
+        UIParts.Tint(epicCard, new Color(0.32f, 0.12f, 0.42f, 0.95f), UISprites.Rounded(900, 600, 90));
+        UIParts.Label(UIParts.At("Title", epicCard.Transform, Top, new Vector2(0f, -25f), new Vector2(860f, 110f)), "EPIC REWARD", 76f, Color.Yellow);
+        ui.rewardsSetter.RewardHolders.Add(RewardCard(epicCard.Transform, "EpicReward", new Vector2(0f, -20f)));
+        var (watch, _) = PlainButton("EpicWatchButton", epicCard.Transform, Bottom, new Vector2(0f, -100f), new Vector2(620f, 170f), UIParts.Go, "CLAIM");
         var adTag = UIParts.At("AdTag", watch.Transform, new Vector2(0f, 1f), new Vector2(-20f, 30f), new Vector2(170f, 74f));
         UIParts.Tint(adTag, UIParts.Accent, UISprites.Rounded(170, 74, 37));
         UIParts.Label(UIParts.Fill("Label", adTag.Transform), "AD", 46f);
-        var (loseIt, _) = PlainButton("EpicLoseItButton", epicCard.Transform, Bottom, new Vector2(0f, -300f), new Vector2(460f, 100f), new Color(0f, 0f, 0f, 0.35f), "NO, THANKS");
+        var (loseIt, _) = PlainButton("EpicLoseItButton", epicCard.Transform, Bottom, new Vector2(0f, -230f), new Vector2(460f, 100f), new Color(0f, 0f, 0f, 0.35f), "NO, THANKS");
         var rv = epic.AddComponent<RvVideo>();
         rv.RvButton = watch;
         rv.LoseItButton = loseIt;
@@ -115,7 +115,7 @@ public static partial class LevelScene
         ui.ContinueButton = cont.GameObject;
         ui.ContinueButtonAnimation = HiddenPop(cont.GameObject);
 
-        view.SetActive(false);
+        canvasObject.SetActive(false);
         return ui;
     }
 
@@ -125,7 +125,7 @@ public static partial class LevelScene
         UIParts.Tint(card, new Color(1f, 1f, 1f, 0.12f), UISprites.Rounded(290, 380, 50));
         var icon = UIParts.Tint(UIParts.At("Icon", card.Transform, Top, new Vector2(0f, -30f), new Vector2(220f, 220f)), Color.White);
         icon.PreserveAspect = true;
-        var title = UIParts.Label(UIParts.At("Title", card.Transform, Bottom, new Vector2(0f, 20f), new Vector2(280f, 110f)), "", 46f);
+        var title = UIParts.Label(UIParts.At("Title", card.Transform, Bottom, new Vector2(0f, 16f), new Vector2(280f, 110f)), "", 40f);
         return new DecipherScene_RewardHolder { RewardImage = icon, RewardTitle = title };
     }
 }

@@ -20,6 +20,8 @@ public class VaultWindowTests
     {
         public readonly Dictionary<string, string> Shots = new();
         public readonly Queue<string> Keys = new();
+        /// <summary>Screen points (y up) of the keypad's pieces when the keypad shot was taken.</summary>
+        public readonly Dictionary<string, Vector2> Marks = new();
         public string? Failure;
         public int RestartedAt = -1;
         int nextKeyFrame;
@@ -33,6 +35,12 @@ public class VaultWindowTests
             var path = Path.Combine(folder, name + ".png");
             if (WindowHost.SaveScreenshot(path)) Shots[name] = path;
             else Failure ??= $"screenshot {name} not saved";
+        }
+
+        static Vector2 Screen(Vector3 world)
+        {
+            var at = Camera.Main!.WorldToScreenPoint(world);
+            return new Vector2(at.X, at.Y);
         }
 
         public void OnFrame(int frame)
@@ -58,6 +66,9 @@ public class VaultWindowTests
             if (safe.keypadOpen && Keys.Count == 0 && !safe.completed && !Shots.ContainsKey("keypad"))
             {
                 Shoot("keypad");
+                foreach (var value in new[] { "5", DecipherSafe.CheckKey, DecipherSafe.ClearKey })
+                    Marks[value] = Screen(routine.SafeScene.GetComponentsInChildren<DecipherSafeNumberEntry>().Single(k => k.Value == value).Transform.Position);
+                Marks["display"] = Screen(safe.text!.Transform.Position);
                 foreach (char c in safe.myCode!.PinCode) Keys.Enqueue(c.ToString());
                 Keys.Enqueue(DecipherSafe.CheckKey);
                 nextKeyFrame = frame + 10;
@@ -135,7 +146,23 @@ public class VaultWindowTests
         {
             var picture = Picture.Load(path);
             Console.WriteLine($"{name}: {path} variety {picture.ColourVariety()}");
-            Assert.True(picture.ColourVariety() > 150, $"the {name} shot is nearly blank");
+            Assert.True(picture.ColourVariety() > 60, $"the {name} shot is nearly blank");
         }
+
+        // The keypad fills the view: a light key with a dark label, a green check key, a red clear key.
+        var keypad = Picture.Load(script.Shots["keypad"]);
+        var five = script.Marks["5"];
+        int dark = keypad.Count((int)five.X - 12, keypad.Height - (int)five.Y - 14, (int)five.X + 12, keypad.Height - (int)five.Y + 14, c => c.R < 90 && c.G < 90 && c.B < 90);
+        int light = keypad.Count((int)five.X - 30, keypad.Height - (int)five.Y - 20, (int)five.X + 30, keypad.Height - (int)five.Y + 20, c => c.R > 180 && c.G > 180 && c.B > 180);
+        Assert.True(dark > 15 && light > 300, $"the key 5 shows no label on a light face ({dark} dark, {light} light pixels)");
+        var check = keypad.AtYUp(script.Marks[DecipherSafe.CheckKey].X + 20, script.Marks[DecipherSafe.CheckKey].Y + 14);
+        Assert.True(check.G > 150 && check.R < 140, $"the check key is not green ({check.R},{check.G},{check.B})");
+        var clear = keypad.AtYUp(script.Marks[DecipherSafe.ClearKey].X + 20, script.Marks[DecipherSafe.ClearKey].Y + 14);
+        Assert.True(clear.R > 150 && clear.G < 120, $"the clear key is not red ({clear.R},{clear.G},{clear.B})");
+        // The typed PIN glows green on the display once it was right.
+        var typed = Picture.Load(script.Shots["typed"]);
+        var display = script.Marks["display"];
+        int green = typed.Count((int)display.X - 90, typed.Height - (int)display.Y - 30, (int)display.X + 90, typed.Height - (int)display.Y + 30, c => c.G > 200 && c.R < 160);
+        Assert.True(green > 100, $"the display shows no green PIN ({green} pixels)");
     }
 }

@@ -10,12 +10,12 @@ namespace Game.Content.Vault;
 /// The vault's room, built in code and kept inactive during runs: steel walls under a lamp-lit
 /// ceiling, a safe on the back wall whose door swings out on its hinge while its wheel spins, a
 /// keypad of twelve keys with a PIN display on the wall beside it, and the bills in the safe.
-/// It stands far behind the run so nothing of the track shows through its door-less entrance.
+/// It stands far to the side of the run, out of the lasers' way.
 /// The room faces +z: the camera comes in at the front and the safe stands at the back.
 /// </summary>
 internal static class SafeRoom
 {
-    public static readonly Vector3 Origin = new(0f, 0f, 90f);
+    public static readonly Vector3 Origin = new(400f, 0f, 0f);
     public const float Width = 10f, Height = 5f, FrontZ = -5f, BackZ = 7f;
 
     /// <summary>Keypad layout, top row first: the value each key types and the label it shows.</summary>
@@ -62,7 +62,7 @@ internal static class SafeRoom
     static void BuildShell(Transform room)
     {
         float depth = BackZ - FrontZ, midZ = (BackZ + FrontZ) / 2f;
-        var floor = ModelKit.Box(room, "Floor", SafeRoomMaterials.Floor, new Vector3(0f, -0.1f, midZ), new Vector3(Width, 0.2f, depth));
+        var floor = ModelKit.Box(room, "SafeFloor", SafeRoomMaterials.Floor, new Vector3(0f, -0.1f, midZ), new Vector3(Width, 0.2f, depth));
         // Deeper than it looks, so nothing that falls on it passes through.
         var ground = floor.AddComponent<BoxCollider>();
         ground.Size = new Vector3(1f, 10f, 1f);
