@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.Rewards;
 
 namespace Game.Gameplay;
 
@@ -14,7 +15,11 @@ public class EnvManager : Behaviour
 
     public static EnvManager? instance;
 
-    static EnvManager() => ProcessState.Register(() => instance = null);
+    static EnvManager()
+    {
+        ProcessState.Register(() => instance = null);
+        CurrentEnvironment.Find = () => instance?.GetCurrentEnv();
+    }
 
     /// <summary>Resource names of the environments, in play order.</summary>
     public List<string> Environments = new();

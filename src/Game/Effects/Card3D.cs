@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
-using Game.Effects;
-
-namespace Game.Rewards;
+namespace Game.Effects;
 
 /// <summary>
 /// A reward card in a 3D scene. What it does with its points and time is the effect designed on
