@@ -64,7 +64,9 @@ public static class Program
             EchoLogToConsole = true,
         });
         GameScenes.Register(host);
-        host.LoadScene(GameScenes.Boot);
+        // The effects sample is a developer's scene: only a debug build can reach it.
+        if (options.Debug) EffectsSample.Register(host);
+        host.LoadScene(options.Scene ?? GameScenes.Boot);
 
         if (window)
         {

@@ -109,9 +109,17 @@ public sealed class PlayerMovement : Behaviour
 
     public void RemoveOutline() => outlineRemoved = true;
 
+    /// <summary>
+    /// Set by the first tackle. An obstacle sweeps through several bones in one pass; the agent
+    /// falls once, and a second contact must not throw the falling bones about again.
+    /// </summary>
+    public bool tackled;
+
     /// <summary>The fall when an obstacle reaches the agent: the animator lets go and every bone tumbles away.</summary>
     public void Tackle()
     {
+        if (tackled) return;
+        tackled = true;
         var animator = AgentAnimator;
         if (animator is not null) animator.Enabled = false;
         foreach (var body in AgentComponents<Rigidbody>())
