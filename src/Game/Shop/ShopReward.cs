@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using Game.Core;
-using Game.Gameplay;
 using Game.Rewards;
+using Game.Effects;
 
 namespace Game.Shop;
 

@@ -14,9 +14,9 @@ public class LayerTests
         "Core",      // messages, tuning, level lifecycle, tweens: knows no other game folder
         "UI",        // widgets, screens, the post-level pop-up queue
         "Ads",       // ads, rewarded videos, remote values
-        "Rewards",   // cash, collectibles and environments, reward menus
+        "Effects",   // the effect player, its workers, the shared effect templates
+        "Rewards",   // cash, collectibles and the environments that hold them, reward menus
         "Shop",      // items, equipment, the try-out offer
-        "Effects",   // the effect player and its workers
         "Gameplay",  // the run: agent, lasers, camera, world
         "Ending",    // the end of a level
         "Analytics", // trackers: known by Content alone
@@ -51,6 +51,6 @@ public class LayerTests
     {
         // Guards the check itself: the game's content builds scenes from every folder below it.
         var seen = FolderGraph.Uses.Where(u => u.FromFolder == "Content").Select(u => u.ToFolder).ToHashSet();
-        Assert.Subset(seen, new HashSet<string> { "Core", "UI", "Ads", "Rewards", "Shop", "Effects", "Gameplay", "Ending" });
+        Assert.Subset(seen, new HashSet<string> { "Core", "UI", "Ads", "Effects", "Rewards", "Shop", "Gameplay", "Ending" });
     }
 }

@@ -9,7 +9,7 @@ namespace Game.Gameplay;
 /// through the vault's environment reward and developer tools; each advance or retract counts
 /// an unlock of the environment reached and draws its collection anew.
 /// </summary>
-public class EnvManager : Behaviour
+public class EnvManager : Behaviour, IEnvironments
 {
     public const string CurrentIndexKey = "EnvManager_CurrentIndex";
 
@@ -18,7 +18,8 @@ public class EnvManager : Behaviour
     static EnvManager()
     {
         ProcessState.Register(() => instance = null);
-        CurrentEnvironment.Find = () => instance?.GetCurrentEnv();
+        // The collection and the environment reward sit below the run and ask through this.
+        RunEnvironments.Current = () => instance;
     }
 
     /// <summary>Resource names of the environments, in play order.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
-namespace Game.Effects;
+using Game.Effects;
+
+namespace Game.Rewards;
 
 /// <summary>
 /// A reward card in a 3D scene. What it does with its points and time is the effect designed on
