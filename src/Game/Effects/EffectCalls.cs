@@ -1,11 +1,10 @@
 using System.Numerics;
-using Game.Core;
 
 namespace Game.Effects;
 
 /// <summary>
 /// What effect workers call in the folders above them: the camera rig, the agent and the phone's
-/// vibration in the run (filled in by GameplayWiring), the purse and the cash tokens in the
+/// vibration in the run (filled in by GameplayWiring), the cash tokens in the
 /// rewards (filled in by RewardsWiring). Both fill these in when the game's code loads; a call
 /// that nothing has filled in does nothing.
 /// </summary>
@@ -23,8 +22,6 @@ public static class EffectCalls
     public static Func<float, bool> SetPlayerAnimationTime = _ => false;
     /// <summary>Vibrates the phone for that many milliseconds.</summary>
     public static Action<long> Vibrate = _ => { };
-    /// <summary>Pays an amount of a currency; false when there is no purse to pay into.</summary>
-    public static Func<ResourceType, int, bool> AddResource = (_, _) => false;
     /// <summary>Launches a cash token worth that much from a world position.</summary>
     public static Action<Vector3, int> CreatePlusWorld = (_, _) => { };
 }

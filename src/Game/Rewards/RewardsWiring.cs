@@ -13,12 +13,6 @@ static class RewardsWiring
 #pragma warning restore CA2255
     internal static void Connect()
     {
-        EffectCalls.AddResource = (type, amount) =>
-        {
-            if (ResourceManager.instance is null) return false;
-            ResourceManager.instance.AddResource(type, amount);
-            return true;
-        };
         EffectCalls.CreatePlusWorld = PlusSystem.CreateAPlusWorld;
     }
 }

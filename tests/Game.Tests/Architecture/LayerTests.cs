@@ -15,8 +15,8 @@ public class LayerTests
         "UI",        // widgets, screens, the post-level pop-up queue
         "Ads",       // ads, rewarded videos, remote values
         "Effects",   // the effect player, its workers, the shared effect templates
-        "Rewards",   // cash, collectibles and the environments that hold them, reward menus
         "Shop",      // items, equipment, the try-out offer
+        "Rewards",   // cash, collectibles and the environments that hold them, rewards, reward menus
         "Gameplay",  // the run: agent, lasers, camera, world
         "Ending",    // the end of a level
         "Analytics", // trackers: known by Content alone
@@ -51,6 +51,6 @@ public class LayerTests
     {
         // Guards the check itself: the game's content builds scenes from every folder below it.
         var seen = FolderGraph.Uses.Where(u => u.FromFolder == "Content").Select(u => u.ToFolder).ToHashSet();
-        Assert.Subset(seen, new HashSet<string> { "Core", "UI", "Ads", "Effects", "Rewards", "Shop", "Gameplay", "Ending" });
+        Assert.Subset(seen, new HashSet<string> { "Core", "UI", "Ads", "Effects", "Shop", "Rewards", "Gameplay", "Ending" });
     }
 }

@@ -19,7 +19,8 @@ public class M_AddResourceOnStop : ManipulatorWorker
     {
         if (!owed) return;
         owed = false;
-        if (!EffectCalls.AddResource(type, Amount.value)) Log.Warning($"{Name}: no ResourceManager to pay {Amount.value}");
+        if (Purse.Current() is not { } purse) { Log.Warning($"{Name}: no ResourceManager to pay {Amount.value}"); return; }
+        purse.AddResource(type, Amount.value);
     }
 
     public override List<M_Data> GetFields() => new() { Amount };
