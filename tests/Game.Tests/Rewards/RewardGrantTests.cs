@@ -4,6 +4,7 @@ using Game.Gameplay;
 using Game.Rewards;
 using Game.Shop;
 using Game.Tests.Rewards.Support;
+using Game.Core;
 
 namespace Game.Tests.Rewards;
 
