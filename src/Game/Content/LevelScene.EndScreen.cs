@@ -151,6 +151,8 @@ public static partial class LevelScene
     static (GameObject view, EndUI_Specimen specimen, EndUI_EnvSetter envSetter) BuildCollectibleCard(Transform screen, EndingManager ending)
     {
         var view = UIParts.Fill("CollectibleView", screen);
+        // Above the card: the collection the picked-up piece joined, its PIN once complete.
+        CollectionPanelLayout.Build(view.Transform, landingPage: false, Top, new Vector2(0f, -30f));
         var card = UIParts.At("Card", view.Transform, Middle, new Vector2(0f, 200f), new Vector2(900f, 900f));
         UIParts.Tint(card, UIParts.Panel, UISprites.Rounded(900, 900, 90));
 

@@ -33,15 +33,15 @@ sealed class VaultHand(GameHarness h) : IDisposable
         h.Step(2);
     }
 
-    /// <summary>Next, then the epic offer's video when it shows, then continue.</summary>
+    /// <summary>Next, then the epic offer's video when one can be watched (else the refusal), then continue.</summary>
     public void TakeRewards()
     {
         h.RunUntil(() => UI.NextButton!.ActiveSelf && UI.NextButton.Transform.LocalScale.X > 0.99f, 12 * 60, "the reward screen");
         Pointer.Tap(h, UI.NextButton!.RectTransform!);
         if (!UI.EpicRewardsMenu!.ActiveSelf) return;
-        h.RunUntil(() => UI.EpicRewardRv!.RvButton!.Interactable, 120, "the epic offer can be watched");
         h.Step(30);
-        Pointer.Tap(h, UI.EpicRewardRv!.RvButton!.GameObject.RectTransform!);
+        var offer = UI.EpicRewardRv!;
+        Pointer.Tap(h, (offer.RvButton!.Interactable ? offer.RvButton : offer.LoseItButton!).GameObject.RectTransform!);
         h.RunUntil(() => UI.ContinueButton!.ActiveSelf && UI.ContinueButton.Transform.LocalScale.X > 0.99f, 180, "the continue button");
         Pointer.Tap(h, UI.ContinueButton!.RectTransform!);
     }

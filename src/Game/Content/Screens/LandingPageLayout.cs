@@ -5,7 +5,7 @@ using GamePrefab;
 
 namespace Game.Content;
 
-/// <summary>The landing page: the game's name, the level to play and the play button.</summary>
+/// <summary>The landing page: the game's name, the collection, the level to play and the play button.</summary>
 public static class LandingPageLayout
 {
     public const string PlayCaption = "PLAY";
@@ -18,7 +18,7 @@ public static class LandingPageLayout
         var middle = new Vector2(0.5f, 0.5f);
         var bottom = new Vector2(0.5f, 0f);
 
-        var title = UIParts.At("Title", page.Transform, top, new Vector2(0f, -230f), new Vector2(1000f, 180f));
+        var title = UIParts.At("Title", page.Transform, top, new Vector2(0f, -140f), new Vector2(1000f, 180f));
         var titleText = UIParts.Label(title, "LASER DODGE", 120f, UIParts.Accent);
 
         var badge = UIParts.At("LevelBadge", page.Transform, middle, new Vector2(0f, 260f), new Vector2(720f, 220f));
@@ -26,6 +26,8 @@ public static class LandingPageLayout
         var levelText = UIParts.Label(UIParts.Fill("LevelText", badge.Transform), "LEVEL 1", 120f);
         var level = badge.AddComponent<LevelNumberLabel>();
         level.label = levelText;
+
+        CollectionPanelLayout.Build(page.Transform, landingPage: true, top, new Vector2(0f, -338f));
 
         var starter = page.AddComponent<Game_GameStarterButton>();
         var (play, _) = UIParts.Button("PlayButton", page.Transform, bottom, new Vector2(0f, 430f), new Vector2(680f, 220f),

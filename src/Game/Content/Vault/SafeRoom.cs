@@ -104,14 +104,14 @@ internal static class SafeRoom
         safe.LocalPosition = SafeCentre;
         const float w = 2.8f, h = 3.0f, d = 1.3f, wall = 0.2f;
         // Five solid sides and the open front, so the bills inside come to rest on its floor.
-        Solid(ModelKit.Box(safe, "SafeBack", SafeRoomMaterials.SafeBody, new Vector3(0f, 0f, d / 2f - wall / 2f), new Vector3(w, h, wall)));
-        Solid(ModelKit.Box(safe, "SafeLeft", SafeRoomMaterials.SafeBody, new Vector3(-w / 2f + wall / 2f, 0f, 0f), new Vector3(wall, h, d)));
-        Solid(ModelKit.Box(safe, "SafeRight", SafeRoomMaterials.SafeBody, new Vector3(w / 2f - wall / 2f, 0f, 0f), new Vector3(wall, h, d)));
-        Solid(ModelKit.Box(safe, "SafeTop", SafeRoomMaterials.SafeBody, new Vector3(0f, h / 2f - wall / 2f, 0f), new Vector3(w, wall, d)));
-        Solid(ModelKit.Box(safe, "SafeBottom", SafeRoomMaterials.SafeBody, new Vector3(0f, -h / 2f + wall / 2f, 0f), new Vector3(w, wall, d)));
+        Solid(new Vector3(0f, 0f, 1f), ModelKit.Box(safe, "SafeBack", SafeRoomMaterials.SafeBody, new Vector3(0f, 0f, d / 2f - wall / 2f), new Vector3(w, h, wall)));
+        Solid(new Vector3(-1f, 0f, 0f), ModelKit.Box(safe, "SafeLeft", SafeRoomMaterials.SafeBody, new Vector3(-w / 2f + wall / 2f, 0f, 0f), new Vector3(wall, h, d)));
+        Solid(new Vector3(1f, 0f, 0f), ModelKit.Box(safe, "SafeRight", SafeRoomMaterials.SafeBody, new Vector3(w / 2f - wall / 2f, 0f, 0f), new Vector3(wall, h, d)));
+        Solid(new Vector3(0f, 1f, 0f), ModelKit.Box(safe, "SafeTop", SafeRoomMaterials.SafeBody, new Vector3(0f, h / 2f - wall / 2f, 0f), new Vector3(w, wall, d)));
+        Solid(new Vector3(0f, -1f, 0f), ModelKit.Box(safe, "SafeBottom", SafeRoomMaterials.SafeBody, new Vector3(0f, -h / 2f + wall / 2f, 0f), new Vector3(w, wall, d)));
         ModelKit.Box(safe, "SafeLining", SafeRoomMaterials.SafeInside, new Vector3(0f, 0f, d / 2f - wall - 0.01f), new Vector3(w - 2f * wall, h - 2f * wall, 0.02f));
         ModelKit.Box(safe, "Shelf", SafeRoomMaterials.SafeBody, new Vector3(0f, 0.35f, 0.1f), new Vector3(w - 2f * wall, 0.06f, d - wall));
-        Solid(safe.Find("Shelf")!.GameObject);
+        Solid(Vector3.Zero, safe.Find("Shelf")!.GameObject);
         for (int i = 0; i < 3; i++)
             ModelKit.Box(safe, "GoldBar", SafeRoomMaterials.Gold, new Vector3(-0.5f + 0.5f * i, 0.47f, 0.15f), new Vector3(0.42f, 0.18f, 0.22f), new Vector3(0f, 8f * (i - 1), 0f));
         ModelKit.Box(safe, "GoldBarTop", SafeRoomMaterials.Gold, new Vector3(-0.25f, 0.65f, 0.15f), new Vector3(0.42f, 0.18f, 0.22f));
@@ -123,7 +123,7 @@ internal static class SafeRoom
         const float doorW = w - 2f * wall + 0.1f, doorH = h - 2f * wall + 0.1f;
         // Every piece of the door hangs from the hinge unscaled, so the wheel turns true as the door swings.
         // Solid too: the bills stay behind the closed door.
-        Solid(ModelKit.Box(hinge, "Door", SafeRoomMaterials.Door, new Vector3(doorW / 2f, 0f, 0f), new Vector3(doorW, doorH, 0.26f)));
+        Solid(new Vector3(0f, 0f, -1f), ModelKit.Box(hinge, "Door", SafeRoomMaterials.Door, new Vector3(doorW / 2f, 0f, 0f), new Vector3(doorW, doorH, 0.26f)));
         ModelKit.Box(hinge, "Inset", SafeRoomMaterials.DoorInset, new Vector3(doorW / 2f, 0f, -0.14f), new Vector3(doorW - 0.4f, doorH - 0.4f, 0.04f));
         foreach (float y in new[] { -0.32f, 0.32f })
             ModelKit.Cylinder(hinge, "HingeBarrel", SafeRoomMaterials.Chrome, new Vector3(-0.02f, y * doorH, 0.02f), 0.07f, 0.45f);
@@ -161,7 +161,14 @@ internal static class SafeRoom
         return opener;
     }
 
-    static void Solid(GameObject part) => part.AddComponent<BoxCollider>();
+    /// <summary>A collider that fills the part and reaches twice its thickness further out, so a fast bill cannot slip through a thin wall.</summary>
+    static void Solid(Vector3 outward, GameObject part)
+    {
+        var collider = part.AddComponent<BoxCollider>();
+        var reach = new Vector3(MathF.Abs(outward.X), MathF.Abs(outward.Y), MathF.Abs(outward.Z));
+        collider.Size = Vector3.One + reach * 4f;
+        collider.Center = outward * 2f;
+    }
 
     static SafeCashFiller BuildCash(Transform room, Camera? camera)
     {

@@ -18,8 +18,8 @@ namespace Kestrow.NewUI;
 public class DecipherScene_UI : Behaviour
 {
     public const string EpicEnabledSetting = "Decipher_EpicReward_Enabled";
-    public const string NormalFrom = "Decipher_Normal";
-    public const string EpicFrom = "Decipher_Epic";
+    public const string NormalFrom = RewardFrom.VaultNormal;
+    public const string EpicFrom = RewardFrom.VaultEpic;
 
     public GameObject? View;
     public UIAnimation? CodeMenu;
