@@ -15,12 +15,14 @@ public static partial class BootScene
         SceneServices.AddBus(boot);
         AddStartup(boot);
         AddRewards(boot);
+        AddMigration(boot);
         AddAds(boot);
         AddAnalytics(boot);
     }
 
     static partial void AddStartup(SceneContext boot);
     static partial void AddRewards(SceneContext boot);
+    static partial void AddMigration(SceneContext boot);
     static partial void AddAds(SceneContext boot);
     static partial void AddAnalytics(SceneContext boot);
 }
