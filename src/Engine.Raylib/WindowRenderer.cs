@@ -17,6 +17,7 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
     readonly BloomPass bloom = new();
     readonly UiRenderer ui;
     readonly RenderWorld world = new();
+    readonly List<Camera> cameras = new();
     HdrTarget? hdr;
     RenderTexture2D picture;
 
@@ -50,7 +51,7 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
         scene.BeginFrame();
 
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
-        var cameras = Camera.AllCameras;
+        Camera.CollectInDrawOrder(cameras);
         foreach (var cam in cameras)
         {
             if (cam.TargetTexture is not { } tt) continue;
