@@ -25,7 +25,9 @@ public class SafeCashTests
         Assert.All(filler.cashes, b => Assert.NotNull(b.GetComponent<Rigidbody>()));
         w.H.Step(120);
         var safeFloor = w.Routine.SafeScene.Transform.FindDeep("SafeBottom")!.Position.Y;
-        Assert.All(filler.cashes, b => Assert.InRange(b.Transform.Position.Y, safeFloor - 0.05f, safeFloor + 3f)); // the bills stay in the safe
+        var safe = w.Routine.SafeScene.Transform.FindDeep("Safe")!.Position;
+        Assert.All(filler.cashes, b => Assert.True(b.Transform.Position.Y > safeFloor - 0.05f && Math.Abs(b.Transform.Position.X - safe.X) < 1.4f,
+            $"a bill left the safe: {b.Transform.Position - safe}")); // the bills stay in the safe
 
         var bills = filler.cashes.ToList();
         filler.RemoveCash();
@@ -53,5 +55,22 @@ public class SafeCashTests
         filler.RemoveCash();
         w.H.Step(2);
         Assert.Equal(after, store.GetInt(SafeCashFiller.MultiplierKey, -1));
+    }
+
+    [Fact]
+    public void Tokens_of_the_pile_still_flying_when_the_level_reloads_are_credited()
+    {
+        using var w = new VaultWorld();
+        var filler = w.Routine.SafeScene!.GetComponentInChildren<SafeCashFiller>(includeInactive: true)!;
+        w.Routine.StartDecipherScene();
+        w.H.RunUntil(() => filler.cashes.Count == filler.AndroidAmount, 240);
+        filler.RemoveCash();
+        w.H.Step(12);
+        Assert.True(PlusSystem.instance!.FlyingCount > 0);
+        Game.Core.Msg.QueueMsg(new Game.Core.Game_RestartGame());
+        w.H.Step(3);
+        int launched = filler.AndroidAmount - filler.cashes.Count;
+        Assert.InRange(launched, 12, 16);
+        Assert.Equal(launched, w.H.Store.GetInt("Cash", -1));
     }
 }

@@ -176,4 +176,21 @@ public class VaultSequenceTests
         Assert.Contains(w.H.LogTexts, t => t.StartsWith("ZUNK DecipherRoutine", StringComparison.Ordinal) && t.EndsWith("the vault stays shut", StringComparison.Ordinal));
         Assert.Equal(0, w.H.Store.GetInt(CodesManager.CurrentIndexKey, 0));
     }
+
+    [Fact]
+    public void A_reward_that_can_no_longer_be_granted_is_shown_and_given_as_the_batchs_backup()
+    {
+        var gone = new Game.Tests.Rewards.Support.Switchable { Name = "Owned item", Available = false };
+        var rewards = VaultWorld.Batch(100, 200, 300, 1000);
+        rewards.BackupReward = VaultWorld.Cash(55);
+        rewards.holders[1] = new SingleRewardHolder { Name = "Gone", reward = gone, BackupReward = VaultWorld.Cash(77) };
+        using var w = new VaultWorld(epicEnabled: false, rewards: rewards);
+        w.OpenToKeypad();
+        w.Type("42-");
+        w.WaitForRewards();
+        Assert.Equal("55 Cash", w.UI.rewardsSetter.RewardHolders[1].RewardTitle!.Content);
+        w.Tap(w.UI.NextButton!);
+        w.H.Step(2);
+        Assert.Equal(new[] { 100, 55, 300 }, w.Spy.Of<Reward_Coin_Rewarded>().Select(r => r.Amount));
+    }
 }

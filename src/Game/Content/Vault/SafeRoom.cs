@@ -122,8 +122,8 @@ internal static class SafeRoom
         hinge.LocalPosition = new Vector3(-w / 2f + wall, 0f, -d / 2f - 0.14f);
         const float doorW = w - 2f * wall + 0.1f, doorH = h - 2f * wall + 0.1f;
         // Every piece of the door hangs from the hinge unscaled, so the wheel turns true as the door swings.
-        // Solid too: the bills stay behind the closed door.
-        Solid(new Vector3(0f, 0f, -1f), ModelKit.Box(hinge, "Door", SafeRoomMaterials.Door, new Vector3(doorW / 2f, 0f, 0f), new Vector3(doorW, doorH, 0.26f)));
+        // Solid too, and a little into the opening, so no bill slips between the door and the safe's edge.
+        SolidDoor(ModelKit.Box(hinge, "Door", SafeRoomMaterials.Door, new Vector3(doorW / 2f, 0f, 0f), new Vector3(doorW, doorH, 0.26f)));
         ModelKit.Box(hinge, "Inset", SafeRoomMaterials.DoorInset, new Vector3(doorW / 2f, 0f, -0.14f), new Vector3(doorW - 0.4f, doorH - 0.4f, 0.04f));
         foreach (float y in new[] { -0.32f, 0.32f })
             ModelKit.Cylinder(hinge, "HingeBarrel", SafeRoomMaterials.Chrome, new Vector3(-0.02f, y * doorH, 0.02f), 0.07f, 0.45f);
@@ -159,6 +159,13 @@ internal static class SafeRoom
         opener.DoorRotationLerper.Timer.duration = 1.6f;
         opener.DoorRotationLerper.Curve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         return opener;
+    }
+
+    static void SolidDoor(GameObject door)
+    {
+        var collider = door.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(1f, 1f, 2f);
+        collider.Center = new Vector3(0f, 0f, 0.5f);
     }
 
     /// <summary>A collider that fills the part and reaches twice its thickness further out, so a fast bill cannot slip through a thin wall.</summary>
