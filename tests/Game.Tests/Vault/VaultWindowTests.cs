@@ -7,6 +7,10 @@ using Game.Rewards;
 using Game.Tests.Core.Support;
 using Game.Tests.Window;
 using Game.Tests.World.Support;
+using Game.Core;
+using GamePrefab;
+using Kestrow.NewSystem;
+using Kestrow.NewSystem.Collectibles;
 
 namespace Game.Tests.Vault;
 
@@ -14,7 +18,7 @@ namespace Game.Tests.Vault;
 [Collection(WindowCollection.Name)]
 public class VaultWindowTests
 {
-    const int FrameBudget = 1300;
+    const int FrameBudget = 1900;
 
     sealed class Script(string folder)
     {
@@ -49,34 +53,81 @@ public class VaultWindowTests
             catch (Exception ex) { Failure ??= ex.ToString(); }
         }
 
+        /// <summary>The PIN the end screen's collection panel showed.</summary>
+        public string? PanelPin;
+        int stage;
+        int stageFrame;
+
+        static GameObject? Find(string name) => UIManager.instance?.GameObject.Transform.FindDeep(name)?.GameObject;
+
+        void Tap(GameObject element)
+        {
+            var r = element.RectTransform!.PixelRect;
+            var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+            input!.PointerDown(centre);
+            input.PointerUp(centre);
+        }
+
+        // A collection with all but its last entry shown, the last taken in the level about to be won.
+        void PrepareCollection()
+        {
+            var record = CollectibleManager.CurrentData()!;
+            for (int i = 0; i < record.collectibles.Count - 1; i++) record.collectibles[i].SetShown();
+            record.Save();
+            Msg.QueueMsg(new Game_RestartGame());
+        }
+
         void Advance(int frame)
         {
             var routine = DecipherRoutine.instance;
             if (routine is null || RestartedAt >= 0) return;
-            if (frame == 20)
+            switch (stage)
             {
-                var codes = CodesManager.instance.IsAlive() ? CodesManager.instance! : new GameObject("CodesManager").AddComponent<CodesManager>();
-                if (codes.Codes.Count == 0) codes.Codes = [VaultWorld.NewCode("305")];
-                routine.decipherRewards!.holder ??= VaultWorld.Batch(250, 500, 750, 2000);
-                routine.StartDecipherScene();
+                case 0 when frame == 10:
+                    PrepareCollection();
+                    stage = 1;
+                    return;
+                case 1 when frame == 40:
+                    Msg.QueueMsg(new Game_StartGame());
+                    stage = 2;
+                    stageFrame = frame;
+                    return;
+                case 2 when frame == stageFrame + 40:
+                    Msg.QueueMsg(new Collectible_SpecimenCollected(CollectibleManager.instance!.Data!.collectibles.Last().myType));
+                    Msg.QueueMsg(new Game_EndGame(true, "NotDead", true, 0f));
+                    stage = 3;
+                    return;
+                case 3 when Find("NoThanksButton")?.ActiveInHierarchy == true:
+                    Tap(Find("NoThanksButton")!);
+                    stage = 4;
+                    return;
+                case 4 when Find("CollectibleView")?.ActiveSelf == true:
+                    var text = Find("EndCollectionPanel")!.GetComponentInChildren<CollectibleSystem_LocationSetter>()!.FillTexts[0];
+                    if (text.Content.EndsWith('%') || text.Transform.LocalScale.Y < 1f || Find("GoToVaultButton")!.Transform.LocalScale.X < 0.99f) return;
+                    Shoot("panel");
+                    PanelPin = text.Content;
+                    Tap(Find("GoToVaultButton")!);
+                    stage = 5;
+                    return;
             }
+            if (stage < 5) return;
             var safe = DecipherSafe.instance;
             if (safe is null || !safe.IsAlive()) return;
-            if (routine.SafeScene!.ActiveSelf && routine.decipherUI!.View!.ActiveSelf && !safe.keypadOpen && frame % 10 == 0) Shoot("walk");
+            if (routine.playerMover!.activated && routine.playerMover.Lerper.Timer.ElapsedTime > 1.6f) Shoot("walk");
             if (safe.keypadOpen && Keys.Count == 0 && !safe.completed && !Shots.ContainsKey("keypad"))
             {
                 Shoot("keypad");
                 foreach (var value in new[] { "5", DecipherSafe.CheckKey, DecipherSafe.ClearKey })
-                    Marks[value] = Screen(routine.SafeScene.GetComponentsInChildren<DecipherSafeNumberEntry>().Single(k => k.Value == value).Transform.Position);
+                    Marks[value] = Screen(routine.SafeScene!.GetComponentsInChildren<DecipherSafeNumberEntry>().Single(k => k.Value == value).Transform.Position);
                 Marks["display"] = Screen(safe.text!.Transform.Position);
-                foreach (char c in safe.myCode!.PinCode) Keys.Enqueue(c.ToString());
+                foreach (char c in PanelPin!) Keys.Enqueue(c.ToString());
                 Keys.Enqueue(DecipherSafe.CheckKey);
                 nextKeyFrame = frame + 10;
             }
             if (Keys.Count > 0 && frame >= nextKeyFrame)
             {
                 var value = Keys.Dequeue();
-                var key = routine.SafeScene.GetComponentsInChildren<DecipherSafeNumberEntry>().Single(k => k.Value == value);
+                var key = routine.SafeScene!.GetComponentsInChildren<DecipherSafeNumberEntry>().Single(k => k.Value == value);
                 var at = Camera.Main!.WorldToScreenPoint(key.Transform.Position);
                 input!.PointerDown(new Vector2(at.X, at.Y));
                 input.PointerUp(new Vector2(at.X, at.Y));
@@ -107,7 +158,7 @@ public class VaultWindowTests
     }
 
     [WindowFact]
-    public void The_vault_reads_as_a_safe_room_and_its_keypad_is_clicked_through_the_camera()
+    public void The_vault_taken_from_the_end_screen_reads_as_a_safe_room_and_the_panels_pin_is_clicked_on_its_keypad()
     {
         Assert.True(WindowDisplay.Ensure(), "no display could be had");
         var store = new MemoryPreferenceStore().MarkInstalled();
@@ -140,7 +191,8 @@ public class VaultWindowTests
         Assert.Null(script.Failure);
         Assert.Equal(0, exit);
         Assert.Single(right.Received);
-        foreach (var shot in new[] { "walk", "keypad", "typed", "door", "rewards", "epic", "continue" })
+        Assert.Equal(RewardAssets.Codes[0].PinCode, script.PanelPin);
+        foreach (var shot in new[] { "panel", "walk", "keypad", "typed", "door", "rewards", "epic", "continue" })
             Assert.True(script.Shots.ContainsKey(shot), $"no {shot} screenshot");
         foreach (var (name, path) in script.Shots)
         {
