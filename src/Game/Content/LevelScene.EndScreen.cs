@@ -151,10 +151,10 @@ public static partial class LevelScene
     static (GameObject view, EndUI_Specimen specimen, EndUI_EnvSetter envSetter) BuildCollectibleCard(Transform screen, EndingManager ending)
     {
         var view = UIParts.Fill("CollectibleView", screen);
-        // Above the card: the collection the picked-up piece joined, its PIN once complete.
-        CollectionPanelLayout.Build(view.Transform, landingPage: false, Top, new Vector2(0f, -30f));
-        var card = UIParts.At("Card", view.Transform, Middle, new Vector2(0f, 200f), new Vector2(900f, 900f));
-        UIParts.Tint(card, UIParts.Panel, UISprites.Rounded(900, 900, 90));
+        // Above the card and below the cash counter: the collection the piece joined, its PIN once complete.
+        CollectionPanelLayout.Build(view.Transform, landingPage: false, Top, new Vector2(0f, -160f));
+        var card = UIParts.At("Card", view.Transform, Middle, new Vector2(0f, 130f), new Vector2(900f, 860f));
+        UIParts.Tint(card, UIParts.Panel, UISprites.Rounded(900, 860, 90));
 
         var specimenParent = UIParts.At("Specimen", card.Transform, Top, new Vector2(0f, -60f), new Vector2(800f, 420f));
         var specimenIcon = UIParts.Tint(UIParts.At("Icon", specimenParent.Transform, Top, Vector2.Zero, new Vector2(300f, 300f)), Color.White);

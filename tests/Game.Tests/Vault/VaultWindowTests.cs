@@ -113,7 +113,7 @@ public class VaultWindowTests
             if (stage < 5) return;
             var safe = DecipherSafe.instance;
             if (safe is null || !safe.IsAlive()) return;
-            if (routine.playerMover!.activated && routine.playerMover.Lerper.Timer.ElapsedTime > 1.6f) Shoot("walk");
+            if (routine.playerMover!.activated && routine.playerMover.Lerper.Timer.ElapsedTime > 0.9f) Shoot("walk");
             if (safe.keypadOpen && Keys.Count == 0 && !safe.completed && !Shots.ContainsKey("keypad"))
             {
                 Shoot("keypad");

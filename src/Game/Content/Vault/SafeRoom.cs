@@ -255,8 +255,8 @@ internal static class SafeRoom
 
     static (DecipherPlayerMover mover, Transform spawn) BuildWalk(Transform room)
     {
-        var start = Point(room, "WalkStart", new Vector3(-0.5f, 0f, -1.6f));
-        var end = Point(room, "WalkEnd", new Vector3(-2.6f, 0f, 3.9f));
+        var start = Point(room, "WalkStart", new Vector3(-0.3f, 0f, -1.6f));
+        var end = Point(room, "WalkEnd", new Vector3(1.8f, 0f, 4.6f));
         var spawn = new GameObject("CharacterSpawnPoint", room).Transform;
         spawn.LocalPosition = start.LocalPosition;
         // Facing the safe as the agent walks in.
