@@ -80,7 +80,8 @@ public sealed class PlayerMovement : Behaviour
     protected override void FixedUpdate()
     {
         // A copy: a state may add another state while it runs.
-        foreach (var state in statesList.ToArray()) state.Update();
+        using (var snapshot = new PooledSnapshot<MovingStates>(statesList))
+            foreach (var state in snapshot.Items) state.Update();
         foreach (var state in removedStates) statesList.Remove(state);
         removedStates.Clear();
     }
