@@ -1,6 +1,7 @@
 using Engine;
 using Engine.RaylibHost;
 using Game.Content;
+using Sdk;
 
 namespace App;
 
@@ -71,6 +72,9 @@ public static class Program
             Headless = !window,
             EchoLogToConsole = true,
         });
+        // Without a window nobody can answer the consent question: the dialog answers it as a
+        // player who accepts would, so a headless run still reaches the level.
+        if (!window && SdkServices.Consent is ConsentDialog consent) consent.AutoAnswer = (true, true);
         GameScenes.Register(host);
         // The effects sample is a developer's scene: only a debug build can reach it.
         if (options.Debug) EffectsSample.Register(host);

@@ -36,6 +36,36 @@ public sealed class AnalyticsWorld : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Scene 0 holds the kept services, a bus and the analytics object with every tracker (as
+    /// the boot scene does); scene 1 holds the same, but its trackers sit on an object of their
+    /// own, which outlives the removal of its second fan-out. Scene 0 is loaded and started.
+    /// </summary>
+    public AnalyticsWorld WithTrackers()
+    {
+        for (int index = 0; index < 2; index++)
+            Harness.Host.RegisterScene(index, "Trackers" + index, scene =>
+            {
+                Content.SceneServices.AddKeptServices(new Content.SceneContext(scene));
+                new GameObject("Bus").AddComponent<Msg>();
+                var fanOut = Content.BootScene.AddAnalyticsFanOut();
+                Content.BootScene.AddTrackers(scene.BuildIndex == 0 ? fanOut : new GameObject("Trackers"));
+            });
+        Harness.Host.LoadScene(0);
+        Harness.Step(2);
+        return this;
+    }
+
+    /// <summary>Loads the other tracker scene (its analytics object is a second copy of everything).</summary>
+    public void Reload(int index)
+    {
+        Harness.Host.LoadScene(index);
+        Harness.Step(3);
+    }
+
+    /// <summary>Design identifiers sent so far, oldest first.</summary>
+    public string[] Designs() => Recorder.DesignEventIds.ToArray();
+
     /// <summary>Every call after initialisation, as short lines.</summary>
     public string[] Calls() => Recorder.Records.Items.Where(r => r.Call != AnalyticsCall.Initialize).Select(Line).ToArray();
 
