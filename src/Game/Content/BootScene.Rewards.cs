@@ -1,5 +1,6 @@
 using Engine;
 using Game.Rewards;
+using Game.Core;
 
 namespace Game.Content;
 
