@@ -18,6 +18,9 @@ public static partial class LevelScene
     public const int VaultCanvasSortOrder = CashCanvasSortOrder - 10;
     public const int VaultRewardCards = 4;
 
+    /// <summary>The vault with its authored reward list.</summary>
+    static void AddVault(LevelSceneContext level) => BuildVault(level, RewardAssets.Holder(RewardAssets.VaultHolder));
+
     /// <summary>Builds the room and the interface and wires them into the vault's routine.</summary>
     public static DecipherRoutine BuildVault(LevelSceneContext level, RewardsHolder? rewards)
     {

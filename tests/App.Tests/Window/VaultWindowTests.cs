@@ -5,14 +5,13 @@ using Game.Content;
 using Game.Ending;
 using Game.Rewards;
 using Game.Tests.Core.Support;
-using Game.Tests.Window;
 using Game.Tests.World.Support;
 using Game.Core;
 using GamePrefab;
 using Kestrow.NewSystem;
 using Kestrow.NewSystem.Collectibles;
 
-namespace Game.Tests.Vault;
+namespace Game.Tests.Window;
 
 /// <summary>The vault in the real window: the keypad clicked as a player clicks it, with a screenshot at each moment the player sees.</summary>
 [Collection(WindowCollection.Name)]
@@ -84,6 +83,7 @@ public class VaultWindowTests
             switch (stage)
             {
                 case 0 when frame == 10:
+                    if (CodesManager.instance!.Codes.Count == 0 || routine.decipherRewards!.holder is null) Failure ??= "the scene has no vault codes or rewards";
                     PrepareCollection();
                     stage = 1;
                     return;
