@@ -12,9 +12,9 @@ namespace Game.Tests.Analytics.Support;
 /// </summary>
 public sealed class AnalyticsWorld : IDisposable
 {
-    public AnalyticsWorld(MemoryPreferenceStore? store = null)
+    public AnalyticsWorld(MemoryPreferenceStore? store = null, ManualWallClock? clock = null)
     {
-        Harness = new GameHarness(store);
+        Harness = new GameHarness(store, clock: clock);
         Recorder = new AnalyticsRecorder();
         SdkServices.Analytics = Recorder;
     }
