@@ -52,7 +52,9 @@ public sealed class AnalyticsWorld : IDisposable
                 Content.BootScene.AddTrackers(scene.BuildIndex == 0 ? fanOut : new GameObject("Trackers"));
             });
         Harness.Host.LoadScene(0);
-        Harness.Step(2);
+        // Two frames start the scene; two more deliver the start-up reports (login days, the
+        // churn label), which come one frame after the first bus starts.
+        Harness.Step(4);
         return this;
     }
 
