@@ -40,5 +40,8 @@ public static partial class BootScene
         analytics.AddComponent<ResourceTracker>();
         analytics.AddComponent<EndingTracker>();
         analytics.AddComponent<CollectableTracker>();
+        analytics.AddComponent<LogInTracker>();
+        analytics.AddComponent<ChurnTracker>();
+        analytics.AddComponent<Tracker>();
     }
 }
