@@ -24,6 +24,7 @@ public static partial class LevelScene
         AddWorld(level);
         AddEffects(level);
         AddUI(level);
+        AddTutorial(level);
         AddAds(level);
         AddRewards(level);
         AddEnding(level);
@@ -37,6 +38,7 @@ public static partial class LevelScene
     static partial void AddRun(LevelSceneContext level);
     static partial void AddEffects(LevelSceneContext level);
     static partial void AddUI(LevelSceneContext level);
+    static partial void AddTutorial(LevelSceneContext level);
     static partial void AddAds(LevelSceneContext level);
     static partial void AddRewards(LevelSceneContext level);
     static partial void AddEnding(LevelSceneContext level);

@@ -56,6 +56,15 @@ public class GameHarness : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Takes the tutorial out of the level scene just loaded, before its first frame: for tests of
+    /// play that is not about it (a tutorial step freezes time and ignores wrong swipes).
+    /// </summary>
+    public void SkipTutorial()
+    {
+        if (Game.Gameplay.FTUEManager.instance is { } tutorial) tutorial.jumpDirections.Clear();
+    }
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Host.Step(FrameDelta);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.RaylibHost;
 using Game.Content.Run;
+using Game.Core;
 using Game.Gameplay;
 using GamePrefab;
 
@@ -24,6 +25,8 @@ sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
     public string? Failure { get; private set; }
     public int LevelAtStart { get; private set; } = -1;
     public int Swipes { get; private set; }
+    /// <summary>Swipes made while a tutorial prompt held the run frozen.</summary>
+    public int Prompts { get; private set; }
     public List<jumpDirection> Answers { get; } = new();
     public Dictionary<string, string> Shots { get; } = new();
     /// <summary>Points (picture pixels, y up) inside UI elements at the time of a shot: beside the label, on the element's own colour.</summary>
@@ -118,9 +121,25 @@ sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
                 var laser = LaserManager.instance?.laserHolder?.CurrentLaser;
                 var agent = PlayerController.instance;
                 if (!laser.IsAlive() || agent is null || dodged.Contains(laser!)) return;
-                if (laser!.goingToPoint || !laser.gotoPoint || !agent.gameStarted || !agent.playerCanMove) return;
+                // A tutorial prompt freezes the laser on its way: the player follows the hand at once.
+                bool prompted = TimeMaster.IsFrozen && FTUEUI.instance is { activated: true };
+                if (!prompted && (laser!.goingToPoint || !laser.gotoPoint)) return;
+                if (!agent.gameStarted || !agent.playerCanMove) return;
+                if (prompted)
+                {
+                    if (++waited < 30) return; // the hand has moved a little
+                    waited = 0;
+                    if (!Shots.ContainsKey("hint") && FTUEUI.instance!.hand is { } hand)
+                    {
+                        // A point on the palm, below the fingertip the hand's rect pivots on.
+                        var r = hand.PixelRect;
+                        Marks["hand"] = new Vector2(r.X + r.Width * 0.55f, r.Y + r.Height * 0.45f);
+                    }
+                    Shoot("hint");
+                    Prompts++;
+                }
                 Shoot("laser");
-                var answer = LaserTemplates.AnswerOf(laser.GameObject);
+                var answer = LaserTemplates.AnswerOf(laser!.GameObject);
                 Answers.Add(answer);
                 var direction = VectorOf(answer);
                 if (MissFirstLaser && Swipes == 0) direction = -direction;

@@ -47,18 +47,20 @@ public class WindowPlaythroughTests
     }
 
     [WindowFact]
-    public void The_second_level_is_won_by_dodging_every_laser_and_continue_after_the_cash_screen_starts_the_next()
+    public void A_level_past_the_tutorial_is_won_by_dodging_every_laser_and_continue_after_the_cash_screen_starts_the_next()
     {
-        var (player, store, ends, exit) = Play(level: 1, miss: false);
+        // Past the tutorial, so each laser comes to rest in front of the agent before the drag.
+        const int level = FTUE.LastTutorialLevel + 1;
+        var (player, store, ends, exit) = Play(level, miss: false);
         Assert.Null(player.Failure);
         Console.WriteLine($"level ended at frame {player.EndedAt}, next level up at {player.DoneAt}, answers {string.Join(",", player.Answers)}");
         Assert.Equal(0, exit);
         Assert.Equal(ScriptedPlayer.Stage.Done, player.At);
-        Assert.Equal(1, player.LevelAtStart);
+        Assert.Equal(level, player.LevelAtStart);
         Assert.True(player.Swipes >= 2, $"only {player.Swipes} lasers were met");
         Assert.DoesNotContain(jumpDirection.None, player.Answers);
         Assert.True(Assert.Single(ends.Received).success);
-        Assert.Equal(2, store.GetInt(GameManager.CurrentLevelKey, -1));
+        Assert.Equal(level + 1, store.GetInt(GameManager.CurrentLevelKey, -1));
         foreach (var shot in new[] { "landing", "laser", "slowmotion", "cash", "next" })
             Assert.True(player.Shots.ContainsKey(shot), $"no {shot} screenshot");
 
@@ -80,6 +82,25 @@ public class WindowPlaythroughTests
         AssertShowsPlay(Picture.Load(player.Shots["next"]), player.Marks["play"]);
     }
 
+    [WindowFact]
+    public void A_new_player_is_shown_each_swipe_of_the_first_level_by_the_hand_with_time_frozen()
+    {
+        var (player, store, ends, exit) = Play(level: 0, miss: false);
+        Assert.Null(player.Failure);
+        Assert.Equal(0, exit);
+        Assert.Equal(ScriptedPlayer.Stage.Done, player.At);
+        Assert.Equal(0, player.LevelAtStart);
+        Assert.Equal(player.Swipes, player.Prompts);
+        Assert.True(player.Swipes >= 5, $"only {player.Swipes} lasers were met");
+        Assert.True(Assert.Single(ends.Received).success);
+        Assert.Equal(1, store.GetInt(GameManager.CurrentLevelKey, -1));
+
+        var hint = Picture.Load(player.Shots["hint"]);
+        var hand = player.Marks["hand"];
+        var skin = hint.AtYUp(hand.X, hand.Y);
+        Assert.True(skin.R > 200 && skin.G > 180 && skin.B > 160, $"no hand at {hand}: {skin.R},{skin.G},{skin.B}");
+    }
+
     static void AssertShowsPlay(Picture picture, System.Numerics.Vector2 at)
     {
         Assert.True(picture.ColourVariety() > 200, "the landing page is nearly blank");
@@ -90,7 +111,8 @@ public class WindowPlaythroughTests
     [WindowFact]
     public void A_wrong_drag_at_the_first_laser_loses_the_level_and_continue_plays_it_again()
     {
-        var (player, store, ends, exit) = Play(level: 2, miss: true);
+        // Beyond the tutorial, which would ignore the wrong drag.
+        var (player, store, ends, exit) = Play(level: FTUE.LastTutorialLevel + 1, miss: true);
         Assert.Null(player.Failure);
         Assert.Equal(0, exit);
         Assert.Equal(ScriptedPlayer.Stage.Done, player.At);
@@ -98,7 +120,7 @@ public class WindowPlaythroughTests
         var end = Assert.Single(ends.Received);
         Assert.False(end.success);
         Assert.StartsWith("Laser_", end.endText); // cut by the laser it met
-        Assert.Equal(2, store.GetInt(GameManager.CurrentLevelKey, -1));
+        Assert.Equal(FTUE.LastTutorialLevel + 1, store.GetInt(GameManager.CurrentLevelKey, -1));
         foreach (var shot in new[] { "landing", "laser", "end", "cash", "next" })
             Assert.True(player.Shots.ContainsKey(shot), $"no {shot} screenshot");
         var cash = Picture.Load(player.Shots["cash"]);
