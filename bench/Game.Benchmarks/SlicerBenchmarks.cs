@@ -51,6 +51,9 @@ public static class SlicerBenchmarks
             var n = Vector3.Normalize(new Vector3(MathF.Sin(a), 1f, MathF.Cos(a) * 0.3f));
             var (negative, positive) = MeshSlicer.Cut(surface, new Plane(n, -Vector3.Dot(n, new Vector3(0, 1f, 0))));
             if (negative.IsEmpty || positive.IsEmpty) throw new InvalidOperationException("the benchmark plane missed the body");
+            // As the game does once the pieces' meshes are made.
+            MeshSlicer.Recycle(negative);
+            MeshSlicer.Recycle(positive);
         }, owner);
     }
 

@@ -12,4 +12,6 @@ public sealed record AppOptions
     public string? DataDirectory { get; init; }
     public int? Seed { get; init; }
     public bool Debug { get; init; }
+    /// <summary>The build index of the scene to start in (debug builds only); null starts at the boot scene.</summary>
+    public int? Scene { get; init; }
 }

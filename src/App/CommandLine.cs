@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Content;
 
 namespace App;
 
@@ -14,7 +15,10 @@ public static class CommandLine
           --data-dir DIR     keep saves in DIR (default: $XDG_DATA_HOME/LaserDodge,
                              or ~/.local/share/LaserDodge)
           --seed N           seed the game's random numbers
-          --debug            turn on the developer switches
+          --debug            a debug build: G wins and H loses the level, Ctrl+U moves
+                             to the next environment
+          --scene N          with --debug, start in scene N instead of the boot scene:
+                             0 boot, 1 level, 100 effects sample
           --help             show this text
         """;
 
@@ -55,6 +59,15 @@ public static class CommandLine
                     }
                     options = options with { Seed = s };
                     break;
+                case "--scene":
+                    if (!TakeValue(args, ref i, arg, out var scene, out error)) return null;
+                    if (!int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out int index))
+                    {
+                        error = $"--scene needs a scene number, not '{scene}'";
+                        return null;
+                    }
+                    options = options with { Scene = index };
+                    break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out var dir, out error)) return null;
                     options = options with { DataDirectory = dir };
@@ -68,8 +81,24 @@ public static class CommandLine
                     return null;
             }
         }
+        if (options.Scene is int chosen)
+        {
+            if (!options.Debug)
+            {
+                error = "--scene is for debug builds; add --debug";
+                return null;
+            }
+            if (!StartScenes.Contains(chosen))
+            {
+                error = $"there is no scene {chosen}; the scenes are 0 (boot), 1 (level) and 100 (effects sample)";
+                return null;
+            }
+        }
         return options;
     }
+
+    /// <summary>The scenes a debug build can start in.</summary>
+    public static readonly int[] StartScenes = [GameScenes.Boot, GameScenes.Level, EffectsSample.BuildIndex];
 
     static bool TakeValue(IReadOnlyList<string> args, ref int i, string option, out string value, out string? error)
     {

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.RaylibHost;
 using Game.Content;
+using Sdk;
 
 namespace App;
 
@@ -51,6 +52,14 @@ public static class Program
             return ExitUsage;
         }
 
+        // Two copies on one folder would overwrite each other's progress; the second one stops here.
+        if (!DataFolderLock.TryAcquire(dataDir, out var folderLock, out var lockError))
+        {
+            stderr.WriteLine($"LaserDodge: {lockError}");
+            return ExitUsage;
+        }
+        using var heldFolder = folderLock;
+
         // The store may report a damaged save while opening, before the host exists.
         Log.EchoToConsole = true;
         var prefs = PreferenceStores.OpenDurable(dataDir);
@@ -63,8 +72,13 @@ public static class Program
             Headless = !window,
             EchoLogToConsole = true,
         });
+        // Without a window nobody can answer the consent question: the dialog answers it as a
+        // player who accepts would, so a headless run still reaches the level.
+        if (!window && SdkServices.Consent is ConsentDialog consent) consent.AutoAnswer = (true, true);
         GameScenes.Register(host);
-        host.LoadScene(GameScenes.Boot);
+        // The effects sample is a developer's scene: only a debug build can reach it.
+        if (options.Debug) EffectsSample.Register(host);
+        host.LoadScene(options.Scene ?? GameScenes.Boot);
 
         if (window)
         {

@@ -75,11 +75,27 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
 
         Raylib.BeginTextureMode(picture);
         ui.Draw(w, h);
+        MakeOpaque(w, h);
         Raylib.EndTextureMode();
         long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
         LastTimings = (WindowStats.Milliseconds(t1 - t0), WindowStats.Milliseconds(t2 - t1), WindowStats.Milliseconds(t3 - t2), WindowStats.Milliseconds(t4 - t3));
 
         Present();
+    }
+
+    /// <summary>
+    /// Blending a translucent panel also blends the picture's alpha, which then falls below one
+    /// wherever a dimmer lies; the window would darken those places again and a screenshot would
+    /// come out see-through. The picture is what the player sees: opaque everywhere.
+    /// </summary>
+    static void MakeOpaque(int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.ColorMask(false, false, false, true);
+        Raylib.DrawRectangle(0, 0, w, h, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     /// <summary>Leaves whatever half-drawn state a failed frame left behind, so the window still shows the last picture.</summary>

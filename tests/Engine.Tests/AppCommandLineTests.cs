@@ -13,6 +13,9 @@ public class AppCommandLineTests
     [InlineData("--seed 1.5", "--seed needs a whole number, not '1.5'")]
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
     [InlineData("--headless --screenshot", "--screenshot needs a value")]
+    [InlineData("--scene 100", "--scene is for debug builds; add --debug")]
+    [InlineData("--debug --scene 7", "there is no scene 7; the scenes are 0 (boot), 1 (level) and 100 (effects sample)")]
+    [InlineData("--debug --scene -1", "--scene needs a scene number, not '-1'")]
     public void Bad_options_print_a_clear_error_and_exit_2(string line, string message)
     {
         var (code, stdout, stderr) = Run(line.Split(' '));
@@ -34,8 +37,33 @@ public class AppCommandLineTests
     {
         var (code, stdout, _) = Run(["--help"]);
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--seed N", "--debug", "--help" })
+        foreach (var option in new[] { "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--seed N", "--debug", "--scene N", "--help" })
             Assert.Contains(option, stdout);
+    }
+
+    [Fact]
+    public void A_debug_build_can_start_in_the_effects_sample()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "laserdodge-test-" + Guid.NewGuid().ToString("N"));
+        var (oldOut, oldErr) = (Console.Out, Console.Error);
+        var echoed = new StringWriter();
+        int code;
+        try
+        {
+            Console.SetOut(echoed);
+            Console.SetError(echoed);
+            code = Program.Run(["--headless", "--debug", "--scene", "100", "--frames", "120", "--data-dir", dir], new StringWriter(), new StringWriter());
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldErr);
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+        Assert.Equal(0, code);
+        Assert.Equal(Game.Content.EffectsSample.BuildIndex, SceneManager.ActiveScene.BuildIndex);
+        Assert.DoesNotContain("[Error]", echoed.ToString());
+        Assert.DoesNotContain("[Exception]", echoed.ToString());
     }
 
     [Fact]

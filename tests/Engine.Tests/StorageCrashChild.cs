@@ -39,6 +39,9 @@ internal static class StorageCrashChild
 
     static int WriteUntilKilled(string dataDirectory)
     {
+        // As the game does: the folder is claimed for the process's life.
+        if (!DataFolderLock.TryAcquire(dataDirectory, out var folderLock, out _)) return 3;
+        GC.KeepAlive(folderLock);
         var store = PreferenceStores.OpenDurable(dataDirectory, out var path);
         if (path is null) return 2;
         for (int round = 1; ; round++)

@@ -92,6 +92,28 @@ public sealed class StorageCrashTests : IDisposable
     }
 
     [Fact]
+    public void A_second_copy_is_refused_the_folder_while_the_first_runs_and_gets_it_after_the_first_is_killed()
+    {
+        using var child = new Process { StartInfo = ChildStart(folder.Path) };
+        child.Start();
+        child.BeginErrorReadLine();
+        try
+        {
+            Assert.NotNull(child.StandardOutput.ReadLine()); // the first round is written: the folder is held
+            Assert.False(DataFolderLock.TryAcquire(folder.Path, out var refused, out var error));
+            Assert.Null(refused);
+            Assert.Contains(folder.Path, error);
+        }
+        finally
+        {
+            if (!child.HasExited) child.Kill(entireProcessTree: true);
+            child.WaitForExit();
+        }
+        Assert.True(DataFolderLock.TryAcquire(folder.Path, out var claimed, out _));
+        using (claimed) Assert.True(claimed!.IsHeld);
+    }
+
+    [Fact]
     public void The_store_keeps_working_after_the_crash()
     {
         RunAndKill(rounds: 3);

@@ -223,6 +223,13 @@ public sealed class Animator : Component, IPoseDriver
     public void SetTrigger(string name) { if (Parameter(name, AnimatorControllerParameterType.Trigger) is { } p) p.Bool = true; }
     public void ResetTrigger(string name) { if (Parameter(name, AnimatorControllerParameterType.Trigger) is { } p) p.Bool = false; }
 
+    bool AllHold(List<AnimatorCondition> conditions)
+    {
+        foreach (var c in conditions)
+            if (!Holds(c)) return false;
+        return true;
+    }
+
     bool Holds(AnimatorCondition c)
     {
         if (!Parameters.TryGetValue(c.Parameter, out var p)) return false;
@@ -339,7 +346,7 @@ public sealed class Animator : Component, IPoseDriver
             if (any && destination == current.State && !t.CanTransitionToSelf) continue;
             if (t.HasExitTime && current.NormalizedTime < t.ExitTime) continue;
             if (t.Conditions.Count == 0 && !t.HasExitTime) continue;
-            if (!t.Conditions.TrueForAll(Holds)) continue;
+            if (!AllHold(t.Conditions)) continue;
             foreach (var c in t.Conditions)
                 if (Parameters.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorControllerParameterType.Trigger) p.Bool = false;
             float duration = t.HasFixedDuration ? t.Duration : t.Duration * destination.Length;
@@ -444,13 +451,18 @@ public sealed class Animator : Component, IPoseDriver
         }
     }
 
+    [NonSerialized] List<(float at, AnimationEvent e)>? spareDue;
+
     /// <summary>Events whose times fall in (from, to] of the state's running time, once per pass, in time order.</summary>
     void FireEvents(StatePlayback p, float from, float to, bool includeStart)
     {
         var clip = p.State.Clip;
         if (clip is null || clip.Events.Count == 0) return;
         float length = p.Length;
-        List<(float at, AnimationEvent e)>? due = null;
+        // Borrowed, so an event that updates this animator again gets a list of its own.
+        var due = spareDue;
+        spareDue = null;
+        due?.Clear();
         foreach (var e in clip.Events)
         {
             if (p.State.Loop)
@@ -472,9 +484,15 @@ public sealed class Animator : Component, IPoseDriver
                 if (hit) (due ??= new()).Add((e.Time, e));
             }
         }
-        if (due is null) return;
+        if (due is null || due.Count == 0)
+        {
+            spareDue = due;
+            return;
+        }
         due.Sort(static (a, b) => a.at.CompareTo(b.at));
         foreach (var (_, e) in due) AnimationEventDispatch.Fire(this, e, clip);
+        due.Clear();
+        spareDue = due;
     }
 
     /// <summary>Moves this object by the first layer's root track, for the time each of its playing states advanced.</summary>

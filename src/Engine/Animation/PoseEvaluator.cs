@@ -37,8 +37,9 @@ internal sealed class PoseEvaluator
         Array.Copy(bind.RestRotation, rot, n);
         Array.Copy(bind.RestScale, scl, n);
 
-        foreach (var layer in layers)
+        for (int li = 0; li < layers.Count; li++)
         {
+            var layer = layers[li];
             if (layer.Current is null) continue;
             float weight = layer.Index == 0 ? 1f : Math.Clamp(layer.Weight, 0f, 1f);
             if (weight <= 0f) continue;

@@ -24,9 +24,11 @@ public sealed class SceneEvent
 
     public void Invoke()
     {
-        foreach (var call in Calls.ToArray()) call.Invoke(null, hasDynamic: false);
+        using (var calls = new PooledSnapshot<PersistentCall>(Calls))
+            foreach (var call in calls.Items) call.Invoke(null, hasDynamic: false);
         if (listeners is null) return;
-        foreach (var l in listeners.ToArray())
+        using var snapshot = new PooledSnapshot<Action>(listeners);
+        foreach (var l in snapshot.Items)
         {
             try { l(); }
             catch (Exception ex) { Log.Exception(ex); }
@@ -54,9 +56,11 @@ public sealed class SceneEvent<T>
 
     public void Invoke(T value)
     {
-        foreach (var call in Calls.ToArray()) call.Invoke(value, hasDynamic: true);
+        using (var calls = new PooledSnapshot<PersistentCall>(Calls))
+            foreach (var call in calls.Items) call.Invoke(value, hasDynamic: true);
         if (listeners is null) return;
-        foreach (var l in listeners.ToArray())
+        using var snapshot = new PooledSnapshot<Action<T>>(listeners);
+        foreach (var l in snapshot.Items)
         {
             try { l(value); }
             catch (Exception ex) { Log.Exception(ex); }

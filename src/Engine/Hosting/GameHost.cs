@@ -85,6 +85,8 @@ public sealed class GameHost : IDisposable
 
         runtime.Destroyer.Flush();
         runtime.Scenes.RunPendingLoad();
+        try { runtime.Prefs.RetryPendingWrites(); }
+        catch (Exception ex) { Log.Exception(ex); }
 
         ForEachSystem(static (s, _) => s.BeforeDraw(), 0f);
         try { Renderer?.Render(); }

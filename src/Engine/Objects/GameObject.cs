@@ -73,6 +73,8 @@ public sealed class GameObject : EngineObject
 
     public IReadOnlyList<Component> Components => components;
 
+    internal List<Component> ComponentList => components;
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy

@@ -17,6 +17,7 @@ internal sealed class BodySync
     const float TeleportDistance = 5f;
 
     World? world;
+    bool idle;
     readonly JointFilter filter = new();
     readonly Dictionary<Rigidbody, List<(Collider collider, WorldShape shape)>> solidsByBody = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<Collider, StaticSolid> statics = new(ReferenceEqualityComparer.Instance);
@@ -65,17 +66,57 @@ internal sealed class BodySync
     public void Step(float dt, List<Rigidbody> bodies, List<ColliderEntry> colliders, List<Joint> joints, HashSet<(Collider, Collider)> ignored)
     {
         if (bodies.Count == 0 && world is null) return;
+        // The library's step has a fixed cost far above a level's whole frame even for an empty
+        // world; with nothing it simulates awake, leading bodies alone need no step (their
+        // triggers are found by the trigger pass, which never asks the library).
+        if (!NeedsStep(bodies))
+        {
+            idle = true;
+            return;
+        }
+        bool resumed = idle;
+        idle = false;
         var w = EnsureWorld();
         w.Gravity = Physics.Gravity.ToJ();
         w.AllowDeactivation = Physics.AllowSleeping;
         GroupSolids(colliders);
-        foreach (var rb in bodies) SyncBody(w, rb, dt);
+        foreach (var rb in bodies) SyncBody(w, rb, dt, resumed);
         SyncStatics(w);
         SyncJoints(w, joints);
         IgnorePairs(ignored);
         w.Step(dt, false);
         WriteBack(bodies);
     }
+
+    /// <summary>
+    /// Whether a step would change anything: a dynamic body that is new, awake, pushed or moved by
+    /// hand, a body that stopped being dynamic, or a leading solid that moved into sleeping ones.
+    /// </summary>
+    static bool NeedsStep(List<Rigidbody> bodies)
+    {
+        bool anyDynamic = false;
+        bool leaderMoved = false;
+        foreach (var rb in bodies)
+        {
+            var s = rb.state;
+            bool dynamic = !rb.IsKinematic && !(rb.FollowAnimator && IsAnimated(rb));
+            if (!dynamic)
+            {
+                if (s is null) continue;
+                if (s.Dynamic) return true;
+                if (s.Shapes.Count > 0 && Moved(rb.Transform.Position, rb.Transform.Rotation, s.Body)) leaderMoved = true;
+                continue;
+            }
+            anyDynamic = true;
+            if (s is null || !s.Body.IsValid || !s.Dynamic || s.IsAwake || rb.HasPending) return true;
+            if (Moved(rb.Transform.Position, rb.Transform.Rotation, s)) return true;
+        }
+        return anyDynamic && leaderMoved;
+    }
+
+    static bool Moved(Vector3 position, Quaternion rotation, JBody body) =>
+        Vector3.DistanceSquared(position, body.Position.ToNumerics()) > 1e-10f
+        || MathF.Abs(Quaternion.Dot(rotation, body.Orientation.ToNumerics())) < 0.9999999f;
 
     void GroupSolids(List<ColliderEntry> colliders)
     {
@@ -96,7 +137,7 @@ internal sealed class BodySync
         }
     }
 
-    void SyncBody(World w, Rigidbody rb, float dt)
+    void SyncBody(World w, Rigidbody rb, float dt, bool resumed)
     {
         var t = rb.Transform;
         var s = rb.state;
@@ -165,6 +206,8 @@ internal sealed class BodySync
                 s.Dynamic = false;
                 Teleport(jb, target, targetRotation);
             }
+            // After steps were skipped, the way there was not taken within one step: no push.
+            else if (resumed) Teleport(jb, target, targetRotation);
             else FollowTransform(jb, target, targetRotation, dt);
         }
         rb.ClearPending();

@@ -181,6 +181,10 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Clears forces given since the last step; the simulation calls it when it has used them.</summary>
+    internal bool HasPending =>
+        pendingForce != Vector3.Zero || pendingAcceleration != Vector3.Zero || pendingImpulse != Vector3.Zero || pendingVelocityChange != Vector3.Zero
+        || pendingTorque != Vector3.Zero || pendingAngularAcceleration != Vector3.Zero || pendingAngularImpulse != Vector3.Zero || pendingAngularVelocityChange != Vector3.Zero;
+
     internal void ClearPending()
     {
         pendingForce = pendingAcceleration = pendingImpulse = pendingVelocityChange = Vector3.Zero;

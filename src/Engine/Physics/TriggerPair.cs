@@ -1,12 +1,20 @@
 namespace Engine;
 
-/// <summary>Two colliders in trigger contact, and which of their sides heard the enter.</summary>
-internal sealed class TriggerPair(ColliderEntry a, ColliderEntry b)
+/// <summary>Two colliders in trigger contact, and which of their sides heard the enter. Reused once the pair has parted.</summary>
+internal sealed class TriggerPair
 {
-    public readonly ColliderEntry A = a;
-    public readonly ColliderEntry B = b;
+    public ColliderEntry A = null!;
+    public ColliderEntry B = null!;
     public bool AHeard;
     public bool BHeard;
+
+    public TriggerPair Init(ColliderEntry a, ColliderEntry b)
+    {
+        A = a;
+        B = b;
+        AHeard = BHeard = false;
+        return this;
+    }
 
     public static long Key(ColliderEntry x, ColliderEntry y)
     {

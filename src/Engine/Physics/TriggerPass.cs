@@ -14,6 +14,7 @@ internal sealed class TriggerPass
     readonly List<ColliderEntry> sorted = new();
     readonly List<TriggerPair> entered = new();
     readonly List<TriggerPair> exited = new();
+    readonly Stack<TriggerPair> spare = new();
 
     public int ActiveCount => active.Count;
 
@@ -80,7 +81,7 @@ internal sealed class TriggerPass
                 if (!active.TryGetValue(key, out var pair))
                 {
                     var (first, second) = a.Order < b.Order ? (a, b) : (b, a);
-                    pair = new TriggerPair(first, second);
+                    pair = (spare.Count > 0 ? spare.Pop() : new TriggerPair()).Init(first, second);
                 }
                 found[key] = pair;
             }
@@ -104,6 +105,9 @@ internal sealed class TriggerPass
             if (pair.AHeard && IsLive(pair.A)) Deliver(pair.A.Collider, pair.B.Collider, enter: false);
             if (pair.BHeard && IsLive(pair.B)) Deliver(pair.B.Collider, pair.A.Collider, enter: false);
         }
+        // Contacts begin and end all through a level; parted pairs are kept for the next ones.
+        foreach (var pair in exited) spare.Push(pair.Init(null!, null!));
+        exited.Clear();
         foreach (var pair in entered)
         {
             if (IsLive(pair.A) && IsLive(pair.B))

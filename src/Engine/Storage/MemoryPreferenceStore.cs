@@ -9,6 +9,13 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 {
     readonly Dictionary<string, object> values = new();
 
+    public MemoryPreferenceStore() { }
+
+    /// <summary>The stand-in for a store file that cannot be used; <paramref name="savingProblem"/> tells the player why nothing is saved.</summary>
+    public MemoryPreferenceStore(string? savingProblem) => SavingProblem = savingProblem;
+
+    public string? SavingProblem { get; }
+
     public int GetInt(string key, int defaultValue = 0) => key is not null && values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => key is not null && values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
     public string GetString(string key, string defaultValue = "") => key is not null && values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;

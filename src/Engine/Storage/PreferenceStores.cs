@@ -20,12 +20,21 @@ public static class PreferenceStores
         return Path.Combine(root, appName);
     }
 
+    /// <summary>How often opening is tried before a file that is only busy, full or read-only is read without writing.</summary>
+    public const int OpenAttempts = 3;
+
+    /// <summary>What the player is told when no store could be opened for writing.</summary>
+    public const string NotSavedProblem = "progress cannot be saved in this run";
+
     /// <summary>
-    /// Opens the durable store in the data folder, creating folder and file as needed. A store
-    /// file that cannot be read is renamed with a timestamp (kept for inspection), a warning is
-    /// logged and a fresh store is opened. When even that fails (a folder that cannot be
-    /// written), an error is logged and an in-memory store is returned so that the game still
-    /// runs; <paramref name="filePath"/> is then null.
+    /// Opens the durable store in the data folder, creating folder and file as needed. Only a
+    /// file that SQLite reports as damaged or as not a database (or that holds another program's
+    /// table) is renamed with a timestamp (kept for inspection), logged and replaced by a fresh
+    /// store. A file that is only locked, full, read-only or unreachable now is never moved: after
+    /// a few tries it is read without writing (or, failing that, an in-memory store is used), the
+    /// store's <see cref="IPreferenceStore.SavingProblem"/> says why nothing is saved, and the
+    /// next start opens the same file again. <paramref name="filePath"/> is the file read, or null
+    /// when none could be.
     /// </summary>
     public static IPreferenceStore OpenDurable(string dataDirectory, out string? filePath)
     {
@@ -39,48 +48,91 @@ public static class PreferenceStores
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Prefs: the data folder '{dataDirectory}' cannot be used ({ex.Message}); preferences will not be saved in this run");
-            return new MemoryPreferenceStore();
+            return new MemoryPreferenceStore(NotSavedProblem);
         }
 
-        if (TryOpen(path, out var store, out var failure))
+        string failure = "";
+        for (int attempt = 1; attempt <= OpenAttempts; attempt++)
         {
-            filePath = path;
-            return store;
+            switch (TryOpen(path, out var store, out failure))
+            {
+                case OpenResult.Opened:
+                    filePath = path;
+                    return store!;
+                case OpenResult.Damaged:
+                    return ReplaceDamaged(path, failure, out filePath);
+            }
+            if (attempt < OpenAttempts) Thread.Sleep(100 * attempt);
         }
-
-        string? aside = MoveAside(path);
-        if (aside is null)
-        {
-            Log.Error($"Prefs: the store file {path} cannot be read ({failure}) nor moved aside; preferences will not be saved in this run");
-            return new MemoryPreferenceStore();
-        }
-        Log.Warning($"Prefs: the store file {path} could not be read ({failure}); it was moved to {aside} and a fresh store was started");
-
-        if (TryOpen(path, out store, out failure))
-        {
-            filePath = path;
-            return store;
-        }
-        Log.Error($"Prefs: a fresh store file {path} cannot be created ({failure}); preferences will not be saved in this run");
-        return new MemoryPreferenceStore();
+        return ReadWithoutSaving(path, failure, out filePath);
     }
 
     /// <inheritdoc cref="OpenDurable(string, out string?)"/>
     public static IPreferenceStore OpenDurable(string dataDirectory) => OpenDurable(dataDirectory, out _);
 
-    static bool TryOpen(string path, out IPreferenceStore store, out string failure)
+    enum OpenResult { Opened, Damaged, Unavailable }
+
+    static OpenResult TryOpen(string path, out IPreferenceStore? store, out string failure)
     {
+        store = null;
+        failure = "";
         try
         {
             store = DurablePreferenceStore.OpenOrThrow(path);
-            failure = "";
-            return true;
+            return OpenResult.Opened;
+        }
+        catch (InvalidDataException ex)
+        {
+            failure = ex.Message;
+            return OpenResult.Damaged;
         }
         catch (Exception ex)
         {
-            store = null!;
             failure = ex.Message;
-            return false;
+            return OpenResult.Unavailable;
+        }
+    }
+
+    static IPreferenceStore ReplaceDamaged(string path, string failure, out string? filePath)
+    {
+        filePath = null;
+        string? aside = MoveAside(path);
+        if (aside is null)
+        {
+            Log.Error($"Prefs: the store file {path} cannot be read ({failure}) nor moved aside; preferences will not be saved in this run");
+            return new MemoryPreferenceStore(NotSavedProblem);
+        }
+        Log.Warning($"Prefs: the store file {path} could not be read ({failure}); it was moved to {aside} and a fresh store was started");
+        switch (TryOpen(path, out var store, out failure))
+        {
+            case OpenResult.Opened:
+                filePath = path;
+                return store!;
+            default:
+                Log.Error($"Prefs: a fresh store file {path} cannot be created ({failure}); preferences will not be saved in this run");
+                return new MemoryPreferenceStore(NotSavedProblem);
+        }
+    }
+
+    static IPreferenceStore ReadWithoutSaving(string path, string failure, out string? filePath)
+    {
+        filePath = null;
+        if (!File.Exists(path))
+        {
+            Log.Error($"Prefs: the store file {path} cannot be created ({failure}); preferences will not be saved in this run");
+            return new MemoryPreferenceStore(NotSavedProblem);
+        }
+        try
+        {
+            var store = DurablePreferenceStore.OpenReadOnlyOrThrow(path, NotSavedProblem);
+            filePath = path;
+            Log.Error($"Prefs: the store file {path} cannot be written now ({failure}); it was read and is left as it is, and progress will not be saved in this run");
+            return store;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Prefs: the store file {path} cannot be used now ({failure}; reading: {ex.Message}); it is left as it is, and progress will not be saved in this run");
+            return new MemoryPreferenceStore(NotSavedProblem);
         }
     }
 

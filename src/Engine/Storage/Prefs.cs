@@ -15,6 +15,15 @@ public static class Prefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Why progress is not being saved now, or null while it is.</summary>
+    public static string? SavingProblem => Store.SavingProblem;
+
+    /// <summary>Changes that belong together: until the scope is disposed they are written as one, all or none.</summary>
+    public static IDisposable BeginBatch() => Store.BeginBatch();
+
+    /// <summary>Keeps a stored text that could not be read under <paramref name="backupKey"/>, older ones moved down a slot.</summary>
+    public static void KeepAside(string backupKey, string text) => PreferenceBackups.KeepAside(Store, backupKey, text);
+
     /// <summary>Booleans are stored as int 1/0.</summary>
     public static bool GetBool(string key, bool defaultValue = false) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;
     public static void SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
@@ -31,6 +40,7 @@ public static class Prefs
 
     public static void SetLong(string key, long value)
     {
+        using var halves = Store.BeginBatch();
         Store.SetInt(key + "_lowBits", unchecked((int)(uint)(value & 0xFFFFFFFF)));
         Store.SetInt(key + "_highBits", (int)(value >> 32));
     }

@@ -63,7 +63,7 @@ public sealed class Canvas : Component
     /// <summary>The root canvas this one belongs to (itself when it is a root).</summary>
     public Canvas RootCanvas => RootCanvasOf(Transform) ?? this;
 
-    internal static IReadOnlyList<Canvas> EnabledCanvases => enabledCanvases;
+    internal static List<Canvas> EnabledCanvases => enabledCanvases;
 
     protected internal override void OnEnable()
     {

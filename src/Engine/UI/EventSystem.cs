@@ -232,8 +232,9 @@ public sealed class EventSystem : EngineSystem
 
     void Execute<T>(GameObject target, Action<T, PointerEventData> call) where T : class
     {
-        var components = target.Components.ToArray();
-        foreach (var c in components)
+        // A handler may add or remove components of its object: walk a copy.
+        using var components = new PooledSnapshot<Component>(target.ComponentList);
+        foreach (var c in components.Items)
         {
             if (c is not T handler || !c.IsActiveAndEnabled) continue;
             try { call(handler, data); }

@@ -17,5 +17,6 @@ static partial class MessageCatalog
         types.Add(typeof(Ads_DisplayedMsg));
         types.Add(typeof(Ads_WatchedAd));
         types.Add(typeof(Ads_SkippedAd));
+        types.Add(typeof(AppRating_Viewed));
     }
 }

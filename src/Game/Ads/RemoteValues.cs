@@ -6,7 +6,9 @@ namespace Game.Ads;
 /// <summary>
 /// Typed lookups of remote values with the caller's defaults, over the remote-variable service.
 /// An absent name yields the default; a text that does not parse as the asked type is logged and
-/// yields the default too. Numbers are read in the device's current number format. The first copy
+/// yields the default too. Numbers are printed and read culture-invariant, the way the service
+/// serves them ("0.5" is a half whatever the device's own number format), and a float that is
+/// not a finite number (NaN, infinity) counts as unreadable. The first copy
 /// survives scene loads, so <see cref="instance"/> stays a live component for the whole process and
 /// the copies that later scenes bring destroy themselves.
 /// </summary>
@@ -32,13 +34,16 @@ public class RemoteValues : Behaviour
         Lookup(name, defaultValue, () => TalvaneRemoteValues.Get(name, defaultValue));
 
     public virtual int GetInt(string name, int defaultValue) =>
-        Lookup(name, defaultValue, () => int.Parse(Text(name, defaultValue.ToString(CultureInfo.CurrentCulture)), NumberStyles.Integer, CultureInfo.CurrentCulture));
+        Lookup(name, defaultValue, () => int.Parse(Text(name, defaultValue.ToString(CultureInfo.InvariantCulture)), NumberStyles.Integer, CultureInfo.InvariantCulture));
 
     public virtual bool GetBool(string name, bool defaultValue) =>
         Lookup(name, defaultValue, () => bool.Parse(Text(name, defaultValue.ToString())));
 
     public virtual float GetFloat(string name, float defaultValue) =>
-        Lookup(name, defaultValue, () => float.Parse(Text(name, defaultValue.ToString(CultureInfo.CurrentCulture)), NumberStyles.Float, CultureInfo.CurrentCulture));
+        Lookup(name, defaultValue, () => Finite(float.Parse(Text(name, defaultValue.ToString(CultureInfo.InvariantCulture)), NumberStyles.Float, CultureInfo.InvariantCulture)));
+
+    // A remote NaN or infinity would poison every timer and speed it reaches.
+    static float Finite(float value) => float.IsFinite(value) ? value : throw new FormatException("not a finite number");
 
     static string Text(string name, string defaultText) => TalvaneRemoteValues.Get(name, defaultText).Trim();
 

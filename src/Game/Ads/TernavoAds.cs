@@ -9,7 +9,8 @@ namespace Game.Ads;
 /// with the SDK key from the tuning entries, keeps one ad unit per format, loads through a
 /// first-in first-out queue (one load per format at a time, a failed load retried after a
 /// growing delay), shows the banner between runs and completes each shown ad through that
-/// format's own callback. Once the network reports itself initialised it loads the level scene.
+/// format's own callback. Once the network reports itself initialised it settles the player's
+/// consent and loads the level scene (see TernavoAds.Startup.cs).
 /// </summary>
 public partial class TernavoAds : AdsManager
 {
@@ -33,15 +34,11 @@ public partial class TernavoAds : AdsManager
     public bool adsEnabled = true;
     public bool watchedRewardedAd;
 
-    /// <summary>Build index of the scene loaded once the network is up.</summary>
-    public int LevelSceneIndex = 1;
-
     [NonSerialized] public Queue<TernavoLoader> loaders = new();
     [NonSerialized] public AdLoadState interstitialLoad = new();
     [NonSerialized] public AdLoadState rewardedLoad = new();
     [NonSerialized] Action<bool>? interstitialOnDone;
     [NonSerialized] Action<bool>? rewardedOnDone;
-    [NonSerialized] bool listeningForStartup;
 
     /// <summary>Ads are on: not switched off here nor by the developer switch.</summary>
     public bool AdsEnabled => adsEnabled && !Configs.NoAds;
@@ -55,6 +52,7 @@ public partial class TernavoAds : AdsManager
         listeningForStartup = true;
         Network.SetSdkKey(ReadSdkKey());
         Network.Initialize();
+        StartStartupTimeout();
         Msg.CustomStart += OnTernavoCustomStart;
         bannerKey = AndroidBannerKey;
         interstitialKey = AndroidInterstitialKey;
@@ -66,30 +64,6 @@ public partial class TernavoAds : AdsManager
         if (Settings.Has(SdkKeyEntry)) return Settings.Get<string>("Ads_SdkKey");
         Log.Error(SdkKeyEntry + " Doesn't exist in the dictionary");
         return "";
-    }
-
-    void OnSdkInitialized(SdkConfiguration configuration)
-    {
-        Network.Initialized -= OnSdkInitialized;
-        listeningForStartup = false;
-        if (Network.HasUserConsent) LoadLevelScene();
-        // Until the consent dialog is part of the boot, the answer is taken as given.
-        else OnConsentDone(true, true);
-    }
-
-    /// <summary>The consent answer: the ad answer goes to the network, then the level scene loads.</summary>
-    public void OnConsentDone(bool adConsent, bool analyticsConsent)
-    {
-        Log.Info("ZUNK on consent done");
-        Network.SetHasUserConsent(adConsent);
-        LoadLevelScene();
-    }
-
-    // SDK callbacks may come from anywhere: the load always runs on the main thread.
-    void LoadLevelScene()
-    {
-        int scene = LevelSceneIndex;
-        MainThreadDispatcher.Enqueue(() => SceneManager.LoadScene(scene));
     }
 
     // Every bus gets the banner's listeners.
@@ -203,6 +177,7 @@ public partial class TernavoAds : AdsManager
         base.OnDestroy();
         Msg.CustomStart -= OnTernavoCustomStart;
         if (listeningForStartup) Network.Initialized -= OnSdkInitialized;
+        Concent.OnConcentDone -= OnConsentDone;
         DetachHandlers();
     }
 }

@@ -19,9 +19,13 @@ public static partial class BootScene
         ads.IOSBannerKey = "960e439645244ab4";
         ads.IOSInterstitialKey = "bb01f259fbc8533f";
         ads.IOSRewardedkey = "5eeaa4fd66c636cf";
-        ads.LevelSceneIndex = GameScenes.Level;
 
-        // The network's own panels (shown ads, the banner) over every game canvas.
-        SdkOverlay.Create();
+        // The network's own panels (shown ads, the banner, the consent question) over every game canvas.
+        var overlay = SdkOverlay.Create();
+        AddConsentGate(overlay.GameObject);
     }
+
+    /// <summary>The consent gate the front opens when the network reports no consent; its dialog is the overlay's.</summary>
+    static void AddConsentGate(GameObject dialog) =>
+        new GameObject("GDPRInitializer").AddComponent<GDPRInitializer>().GDPRPrefab = dialog;
 }

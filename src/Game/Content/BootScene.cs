@@ -13,14 +13,17 @@ public static partial class BootScene
         var boot = new SceneContext(scene);
         SceneServices.AddKeptServices(boot);
         SceneServices.AddBus(boot);
+        // Analytics joins the start hook before every service that reports from it (the banner).
+        AddAnalytics(boot);
         AddStartup(boot);
         AddRewards(boot);
+        AddMigration(boot);
         AddAds(boot);
-        AddAnalytics(boot);
     }
 
     static partial void AddStartup(SceneContext boot);
     static partial void AddRewards(SceneContext boot);
+    static partial void AddMigration(SceneContext boot);
     static partial void AddAds(SceneContext boot);
     static partial void AddAnalytics(SceneContext boot);
 }

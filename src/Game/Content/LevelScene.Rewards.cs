@@ -15,6 +15,8 @@ public static partial class LevelScene
     {
         // Kept from the boot scene; this copy only stands in when the level scene is entered first.
         new GameObject("ResourceManager").AddComponent<ResourceManager>().dictionary[ResourceType.Cash].Icon = CashIcon.Banknote;
+        // The key count has no guard of its own: made once, and here only when the boot scene was skipped.
+        if (!KeysManager.instance.IsAlive()) new GameObject("KeysManager").AddComponent<KeysManager>();
 
         var canvasObject = GameObject.CreateUI("CashCanvas");
         var canvas = canvasObject.AddComponent<Canvas>();

@@ -17,6 +17,7 @@ public static class SceneServices
         new GameObject("RemoteValues").AddComponent<RemoteValues>();
         context.Settings = new GameObject("Settings").AddComponent<Settings>();
         context.Configs = new GameObject("Configs").AddComponent<Configs>();
+        SaveStatusLayout.Build();
     }
 
     public static void AddBus(SceneContext context) => context.Bus = new GameObject("Messaging").AddComponent<Msg>();

@@ -21,5 +21,18 @@ static partial class MessageCatalog
         types.Add(typeof(Reward_Shop_Declined));
         // The agent's looks belong to the same team as the shop and are listed here.
         types.Add(typeof(Player_PlayerDestroyedMsg));
+        types.Add(typeof(Shop_OpenButtonPressed));
+        types.Add(typeof(Shop_SkinTabPressed));
+        types.Add(typeof(Shop_TrailTabPressed));
+        types.Add(typeof(Shop_AnimationTabPressed));
+        types.Add(typeof(Shop_Tryout_FreeTryOpened));
+        types.Add(typeof(Shop_Tryout_TryOpened));
+        types.Add(typeof(Shop_Tryout_ClaimOpened));
+        types.Add(typeof(Shop_Tryout_FreeTryClaimed));
+        types.Add(typeof(Shop_Tryout_TryClaimed));
+        types.Add(typeof(Shop_Tryout_ClaimClaimed));
+        types.Add(typeof(Shop_Tryout_FreeTryDeclined));
+        types.Add(typeof(Shop_Tryout_TryDeclined));
+        types.Add(typeof(Shop_Tryout_ClaimDeclained));
     }
 }

@@ -130,11 +130,15 @@ public sealed class ShopItem : DataAsset
             WarningText.CreateWarningText("Not Enough Resources!!!");
             return;
         }
-        Bought = true;
-        wallet.RemoveResource(BuyResource, BuyPrice);
-        Equipped = true;
-        ForceEquip();
-        Save();
+        // The price and the item are one write: a crash must not take the cash and leave the item unbought.
+        using (Prefs.BeginBatch())
+        {
+            Bought = true;
+            wallet.RemoveResource(BuyResource, BuyPrice);
+            Equipped = true;
+            ForceEquip();
+            Save();
+        }
         Msg.QueueMsg(new Shop_NewItemBoughtMsg(this));
     }
 

@@ -32,12 +32,37 @@ public sealed partial class ShopItemsHolder
         return winners.Count == 0 ? null : ListUtility.GetRandom(winners);
     }
 
+    /// <summary>Whether <see cref="GetRandomLockedItem(bool)"/> would find an item; records no pick.</summary>
+    public bool HasRandomLockedItem(bool removeCantBeRandomUnlocked)
+    {
+        RebuildLockedItems();
+        return Candidates(LockedItems, removeCantBeRandomUnlocked).Count > 0;
+    }
+
+    /// <summary>Whether the typed pick would find an item; records no pick.</summary>
+    public bool HasRandomLockedItem(ShopItemType type, bool removeCantBeRandomUnlocked)
+    {
+        RebuildLockedItems();
+        return Candidates(LockedItems.FindAll(i => i.myType == type), removeCantBeRandomUnlocked).Count > 0;
+    }
+
+    /// <summary>Whether the pick over several types would find an item; records no pick.</summary>
+    public bool HasRandomLockedItem(List<ShopItemType> types, bool removeCantBeRandomUnlocked)
+    {
+        foreach (var type in types ?? new List<ShopItemType>())
+            if (HasRandomLockedItem(type, true)) return true;
+        return false;
+    }
+
     ShopItem? PickRandom(List<ShopItem> locked, bool removeCantBeRandomUnlocked)
     {
-        var candidates = locked.FindAll(i => (!removeCantBeRandomUnlocked || i.CanBeRandomRewarded) && !previousRandoms.Contains(i));
+        var candidates = Candidates(locked, removeCantBeRandomUnlocked);
         if (candidates.Count == 0) return null;
         var pick = ListUtility.GetRandom(candidates);
         previousRandoms.Add(pick);
         return pick;
     }
+
+    List<ShopItem> Candidates(List<ShopItem> locked, bool removeCantBeRandomUnlocked) =>
+        locked.FindAll(i => (!removeCantBeRandomUnlocked || i.CanBeRandomRewarded) && !previousRandoms.Contains(i));
 }

@@ -20,4 +20,7 @@ public interface IBannerAds
 
     /// <summary>Every banner that is loaded and shown, for the window to draw.</summary>
     IReadOnlyList<BannerState> Visible { get; }
+
+    /// <summary>Whether any banner is loaded and shown; asked every frame, so it makes no list.</summary>
+    bool AnyVisible { get; }
 }

@@ -117,10 +117,10 @@ public sealed class RemoteVariableService : IRemoteVariables, ISdkFrameClient
     }
 
     public int GetInt(string name, int defaultValue) =>
-        Parse(name, defaultValue, static (string t, out int v) => int.TryParse(t, NumberStyles.Integer, CultureInfo.CurrentCulture, out v));
+        Parse(name, defaultValue, static (string t, out int v) => int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out v));
 
     public float GetFloat(string name, float defaultValue) =>
-        Parse(name, defaultValue, static (string t, out float v) => float.TryParse(t, NumberStyles.Float, CultureInfo.CurrentCulture, out v));
+        Parse(name, defaultValue, static (string t, out float v) => float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out v));
 
     public bool GetBool(string name, bool defaultValue) =>
         Parse(name, defaultValue, static (string t, out bool v) => bool.TryParse(t, out v));

@@ -103,6 +103,17 @@ internal sealed class TernavoBannerAds(TernavoSdk network) : IBannerAds
         }
     }
 
+    public bool AnyVisible
+    {
+        get
+        {
+            lock (gate)
+                foreach (var slot in slots.Values)
+                    if (slot.Loaded && slot.Shown) return true;
+            return false;
+        }
+    }
+
     internal IReadOnlyList<string> Describe()
     {
         lock (gate)

@@ -23,6 +23,7 @@ public sealed partial class TernavoSdk : IAdNetwork, ISdkFrameClient
 
     readonly object gate = new();
     readonly List<Pending> pending = new();
+    readonly List<Pending> due = new();
     readonly List<(AdFormat Format, string AdUnitId)> waitingForInitialization = new();
     readonly TernavoFullScreenAds interstitial;
     readonly TernavoFullScreenAds rewarded;
@@ -209,21 +210,31 @@ public sealed partial class TernavoSdk : IAdNetwork, ISdkFrameClient
 
     void ISdkFrameClient.Tick(double now)
     {
-        List<Pending> due;
+        // Ticked every frame: the common case (nothing due) allocates nothing.
+        var due = this.due;
         lock (gate)
         {
             FinishShowingIfOver(now);
-            due = pending.Where(p => p.Due <= now + Epsilon).ToList();
-            if (due.Count == 0) return;
-            pending.RemoveAll(p => p.Due <= now + Epsilon);
+            int kept = 0;
+            for (int i = 0; i < pending.Count; i++)
+            {
+                if (pending[i].Due <= now + Epsilon) due.Add(pending[i]);
+                else pending[kept++] = pending[i];
+            }
+            pending.RemoveRange(kept, pending.Count - kept);
         }
+        if (due.Count == 0) return;
         due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
         // Run outside the lock: handlers call back into the network, also from worker threads.
-        foreach (var p in due)
+        try
         {
-            try { p.Run(); }
-            catch (Exception ex) { Log.Exception(ex); }
+            foreach (var p in due)
+            {
+                try { p.Run(); }
+                catch (Exception ex) { Log.Exception(ex); }
+            }
         }
+        finally { due.Clear(); }
     }
 
     void ISdkFrameClient.Shutdown()

@@ -25,8 +25,8 @@ internal sealed class SdkFrameSystem : EngineSystem
     {
         double now = Time.UnscaledTimeAsDouble;
         // A client attached during a tick starts with the next frame.
-        var snapshot = clients.ToArray();
-        foreach (var client in snapshot)
+        using var snapshot = new PooledSnapshot<ISdkFrameClient>(clients);
+        foreach (var client in snapshot.Items)
         {
             try { client.Tick(now); }
             catch (Exception ex) { Log.Exception(ex); }

@@ -9,6 +9,9 @@ public interface IConsentDialog
 {
     event Action? Closed;
 
+    /// <summary>The dialog template the game hands over before starting the dialog.</summary>
+    object? Dialog { get; set; }
+
     /// <summary>A prompt opened with <see cref="ShowPrompt"/> was answered; carries its number.</summary>
     event Action<int>? PromptClosed;
 

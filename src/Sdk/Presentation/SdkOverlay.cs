@@ -148,7 +148,7 @@ public sealed class SdkOverlay : Behaviour
             SetActive(adClose.GameObject, ad.CanClose);
         }
 
-        SetActive(bannerBar, ad is null && ads.Banner.Visible.Count > 0);
+        SetActive(bannerBar, ad is null && ads.Banner.AnyVisible);
         SetActive(reviewPanel, SdkServices.Review is ReviewRecorder { IsReviewDialogShowing: true });
 
         bool debugger = ads.IsMediationDebuggerShowing;

@@ -11,6 +11,7 @@ public sealed class ReviewRecorder : IReviewService, ISdkFrameClient
 {
     readonly object gate = new();
     readonly List<(double Due, Action Complete)> pending = new();
+    readonly List<Action> due = new();
     int issued;
     double dialogUntil = double.NegativeInfinity;
     ReviewErrorCode? nextRequestFailure;
@@ -90,13 +91,23 @@ public sealed class ReviewRecorder : IReviewService, ISdkFrameClient
 
     void ISdkFrameClient.Tick(double now)
     {
-        List<Action> due;
+        // Ticked every frame: the common case (nothing due) allocates nothing.
+        var due = this.due;
         lock (gate)
         {
-            due = pending.Where(p => p.Due <= now + 1e-6).Select(p => p.Complete).ToList();
-            pending.RemoveAll(p => p.Due <= now + 1e-6);
+            int kept = 0;
+            for (int i = 0; i < pending.Count; i++)
+            {
+                if (pending[i].Due <= now + 1e-6) due.Add(pending[i].Complete);
+                else pending[kept++] = pending[i];
+            }
+            pending.RemoveRange(kept, pending.Count - kept);
         }
-        foreach (var complete in due) complete();
+        try
+        {
+            foreach (var complete in due) complete();
+        }
+        finally { due.Clear(); }
     }
 
     void ISdkFrameClient.Shutdown()

@@ -2,16 +2,25 @@ using System.Numerics;
 
 namespace Sdk.Slicing;
 
-/// <summary>Fills a closed outline lying in the cut plane with triangles (ear clipping in the plane's own 2D frame).</summary>
-internal static class CapTriangulator
+/// <summary>
+/// Fills a closed outline lying in the cut plane with triangles (ear clipping in the plane's own
+/// 2D frame). One triangulator serves many outlines: its lists are reused.
+/// </summary>
+internal sealed class CapTriangulator
 {
-    /// <summary>Index triples into <paramref name="outline"/>; a degenerate outline gives none.</summary>
-    public static List<(int, int, int)> Triangulate(IReadOnlyList<Vector2> outline)
+    readonly List<(int, int, int)> result = new();
+    readonly List<int> ring = new();
+
+    /// <summary>
+    /// Index triples into <paramref name="outline"/>; a degenerate outline gives none. The list is
+    /// the triangulator's own, good until its next call.
+    /// </summary>
+    public List<(int, int, int)> Triangulate(List<Vector2> outline)
     {
-        var result = new List<(int, int, int)>();
+        result.Clear();
+        ring.Clear();
         int n = outline.Count;
         if (n < 3) return result;
-        var ring = new List<int>(n);
         for (int i = 0; i < n; i++) ring.Add(i);
         if (SignedArea(outline, ring) < 0f) ring.Reverse();
 
@@ -53,7 +62,7 @@ internal static class CapTriangulator
 
     static bool Collinear(Vector2 a, Vector2 b, Vector2 c) => MathF.Abs(Cross(b - a, c - a)) <= 1e-10f * MathF.Max(1f, (c - a).LengthSquared());
 
-    static bool ContainsOther(IReadOnlyList<Vector2> p, List<int> ring, int ia, int ib, int ic)
+    static bool ContainsOther(List<Vector2> p, List<int> ring, int ia, int ib, int ic)
     {
         var a = p[ia]; var b = p[ib]; var c = p[ic];
         foreach (int i in ring)
@@ -66,7 +75,7 @@ internal static class CapTriangulator
         return false;
     }
 
-    static float SignedArea(IReadOnlyList<Vector2> p, List<int> ring)
+    static float SignedArea(List<Vector2> p, List<int> ring)
     {
         float s = 0f;
         for (int i = 0; i < ring.Count; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Sdk.Slicing;
@@ -10,12 +11,16 @@ namespace Sdk.Slicing;
 ///
 /// Every triangle lies wholly on one side or is split along the plane (a vertex exactly on the
 /// plane counts as positive); new vertices on the cut take the blend of their edge's two ends
-/// (position, normal, UV, bone weights). The cut edges are joined into outlines by their
+/// (position, normal, UV, vertex colour, bone weights); the caps take the body's colour along the cut. The cut edges are joined into outlines by their
 /// positions, so seams where the surface repeats a vertex do not break an outline; each closed
 /// outline is filled in the plane, facing away from its part.
 /// </summary>
 public static class MeshSlicer
 {
+    // One job per worker thread, kept between cuts: its tables and lists are only cleared, so a
+    // cut allocates little more than the two pieces it returns.
+    [ThreadStatic] static Job? cached;
+
     public static (SliceSurface negative, SliceSurface positive) Cut(SliceSurface surface, Plane plane)
     {
         var normal = plane.Normal;
@@ -27,36 +32,110 @@ public static class MeshSlicer
         }
         plane = new Plane(normal / len, plane.D / len);
 
-        var job = new Job(surface, plane);
-        job.Run();
-        return (job.Negative, job.Positive);
+        var job = cached ?? new Job();
+        cached = null; // a cut that cuts again (never today) takes a job of its own
+        try
+        {
+            return job.Run(surface, plane);
+        }
+        finally
+        {
+            job.Release();
+            cached = job;
+        }
     }
 
-    sealed class Job(SliceSurface source, Plane plane)
+    static readonly System.Collections.Concurrent.ConcurrentQueue<SliceSurface> spare = new();
+    const int SpareLimit = 8;
+
+    /// <summary>
+    /// Hands back pieces whose data has been copied out (into meshes), so the next cuts fill
+    /// their lists instead of growing new ones. The surfaces must not be used afterwards.
+    /// </summary>
+    public static void Recycle(SliceSurface surface)
     {
-        public readonly SliceSurface Negative = new();
-        public readonly SliceSurface Positive = new();
-        readonly bool skinned = source.Weights.Count == source.Positions.Count && source.Weights.Count > 0;
+        if (spare.Count >= SpareLimit) return;
+        surface.Clear();
+        spare.Enqueue(surface);
+    }
+
+    static SliceSurface Fresh() => spare.TryDequeue(out var s) ? s : new SliceSurface();
+
+    static int warmedUp;
+
+    /// <summary>
+    /// Cuts a small coloured, skinned capsule once on a worker thread, so that the first real cut of
+    /// the process does not pay for compiling the slicer. Later calls do nothing.
+    /// </summary>
+    public static void WarmUp()
+    {
+        if (Interlocked.Exchange(ref warmedUp, 1) != 0) return;
+        Task.Run(() =>
+        {
+            try
+            {
+                var box = Primitives.Capsule(0.2f, 1f, 12, 3);
+                box.Colors = new Color[box.Vertices.Length];
+                Array.Fill(box.Colors, Color.White);
+                box.BoneWeights = new BoneWeight[box.Vertices.Length];
+                Array.Fill(box.BoneWeights, new BoneWeight(0, 1f));
+                var surface = SliceSurface.FromMesh(box);
+                Cut(surface, new Plane(Vector3.Normalize(new Vector3(0.3f, 1f, 0.1f)), 0.05f));
+            }
+            catch (Exception ex) { Log.Exception(ex); }
+        });
+    }
+
+    sealed class Job
+    {
+        SliceSurface source = null!;
+        Plane plane;
+        SliceSurface Negative = null!;
+        SliceSurface Positive = null!;
+        bool skinned, coloured;
         float[] distance = [];
         int[] negIndex = [], posIndex = [];
         int[] place = []; // vertex → id of its position, so repeated vertices meet
+        readonly PositionWelder places = new();
         readonly Dictionary<(int, int), (int neg, int pos)> cutVertices = new();
         readonly Dictionary<(int, int), CutPoint> cutPoints = new();
         readonly List<((int, int) from, (int, int) to)> segments = new();
+        // The outlines' graph: for each cut point the first of its links, each link the next one.
+        readonly Dictionary<(int, int), int> firstLink = new();
+        readonly List<((int, int) to, int next)> links = new();
+        readonly HashSet<((int, int), (int, int))> used = new();
+        readonly List<(int, int)> outline = new();
+        readonly List<Vector3> points = new();
+        readonly List<BoneWeight> weights = new();
+        readonly List<Color> colors = new();
+        readonly List<Vector2> flat = new();
+        readonly CapTriangulator triangulator = new();
 
-        record struct CutPoint(Vector3 Position, BoneWeight Weight);
+        record struct CutPoint(Vector3 Position, BoneWeight Weight, Color Color);
 
-        public void Run()
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public (SliceSurface, SliceSurface) Run(SliceSurface surface, Plane cutPlane)
         {
+            source = surface;
+            plane = cutPlane;
+            Negative = Fresh();
+            Positive = Fresh();
             int n = source.Positions.Count;
-            foreach (var side in new[] { Negative, Positive }) side.Reserve(n, source.Triangles.Count, skinned);
-            distance = new float[n];
-            negIndex = new int[n];
-            posIndex = new int[n];
-            place = new int[n];
-            Array.Fill(negIndex, -1);
-            Array.Fill(posIndex, -1);
-            var places = new PositionWelder(source.Positions);
+            skinned = source.Weights.Count == n && n > 0;
+            coloured = source.HasColors;
+            Negative.Reserve(n, source.Triangles.Count, skinned, coloured);
+            Positive.Reserve(n, source.Triangles.Count, skinned, coloured);
+            if (distance.Length < n)
+            {
+                int size = Math.Max(n, distance.Length * 2);
+                distance = new float[size];
+                negIndex = new int[size];
+                posIndex = new int[size];
+                place = new int[size];
+            }
+            Array.Fill(negIndex, -1, 0, n);
+            Array.Fill(posIndex, -1, 0, n);
+            places.Reset(source.Positions);
             for (int i = 0; i < n; i++)
             {
                 var p = source.Positions[i];
@@ -86,6 +165,20 @@ public static class MeshSlicer
             Cap();
             Negative.CapTriangles = Negative.TriangleCount - negBody;
             Positive.CapTriangles = Positive.TriangleCount - posBody;
+            return (Negative, Positive);
+        }
+
+        /// <summary>Forgets the last cut's surfaces and tables, keeping their room.</summary>
+        public void Release()
+        {
+            source = Negative = Positive = null!;
+            places.Clear();
+            cutVertices.Clear();
+            cutPoints.Clear();
+            segments.Clear();
+            firstLink.Clear();
+            links.Clear();
+            used.Clear();
         }
 
         int Keep(int v, bool positive)
@@ -97,6 +190,7 @@ public static class MeshSlicer
             side.Positions.Add(source.Positions[v]);
             side.Normals.Add(source.Normals[v]);
             side.UVs.Add(source.UVs[v]);
+            if (coloured) side.Colors.Add(source.Colors[v]);
             if (skinned) side.Weights.Add(source.Weights[v]);
             return map[v];
         }
@@ -132,17 +226,19 @@ public static class MeshSlicer
             normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : source.Normals[i];
             var uv = Vector2.Lerp(source.UVs[i], source.UVs[j], t);
             var weight = skinned ? BlendWeights(source.Weights[i], source.Weights[j], t) : default;
-            var made = (Add(Negative, position, normal, uv, weight), Add(Positive, position, normal, uv, weight));
+            var color = coloured ? Color.LerpUnclamped(source.Colors[i], source.Colors[j], t) : Color.White;
+            var made = (Add(Negative, position, normal, uv, weight, color), Add(Positive, position, normal, uv, weight, color));
             cutVertices[edge] = made;
-            cutPoints.TryAdd(key, new CutPoint(position, weight));
+            cutPoints.TryAdd(key, new CutPoint(position, weight, color));
             return (made, key);
         }
 
-        int Add(SliceSurface side, Vector3 position, Vector3 normal, Vector2 uv, BoneWeight weight)
+        int Add(SliceSurface side, Vector3 position, Vector3 normal, Vector2 uv, BoneWeight weight, Color color)
         {
             side.Positions.Add(position);
             side.Normals.Add(normal);
             side.UVs.Add(uv);
+            if (coloured) side.Colors.Add(color);
             if (skinned) side.Weights.Add(weight);
             return side.Positions.Count - 1;
         }
@@ -151,56 +247,53 @@ public static class MeshSlicer
         void Cap()
         {
             if (segments.Count == 0) return;
-            var links = new Dictionary<(int, int), List<(int, int)>>();
             foreach (var (from, to) in segments)
             {
-                Link(links, from, to);
-                Link(links, to, from);
+                Link(from, to);
+                Link(to, from);
             }
-            var used = new HashSet<((int, int), (int, int))>();
             var (u, v) = Basis(plane.Normal);
             foreach (var (start, _) in segments)
             {
-                var outline = Walk(links, used, start);
-                if (outline is null || outline.Count < 3) continue;
-                Fill(outline, u, v);
+                if (!Walk(start) || outline.Count < 3) continue;
+                Fill(u, v);
             }
         }
 
-        static void Link(Dictionary<(int, int), List<(int, int)>> links, (int, int) a, (int, int) b)
+        void Link((int, int) a, (int, int) b)
         {
-            if (!links.TryGetValue(a, out var list)) links[a] = list = new List<(int, int)>(2);
-            list.Add(b);
+            int next = firstLink.TryGetValue(a, out int head) ? head : -1;
+            firstLink[a] = links.Count;
+            links.Add((b, next));
         }
 
         /// <summary>Follows unused cut edges from a point until it comes back; an outline that stays open is not filled.</summary>
-        static List<(int, int)>? Walk(Dictionary<(int, int), List<(int, int)>> links, HashSet<((int, int), (int, int))> used, (int, int) start)
+        bool Walk((int, int) start)
         {
-            var outline = new List<(int, int)> { start };
+            outline.Clear();
+            outline.Add(start);
             var at = start;
             while (true)
             {
                 (int, int)? next = null;
-                foreach (var candidate in links[at])
-                {
-                    if (used.Contains((at, candidate))) continue;
-                    next = candidate;
-                    break;
-                }
-                if (next is not { } step) return null;
+                // Links were pushed in front: walk them in the order they were made.
+                for (int l = firstLink[at]; l >= 0; l = links[l].next)
+                    if (!used.Contains((at, links[l].to))) next = links[l].to;
+                if (next is not { } step) return false;
                 used.Add((at, step));
                 used.Add((step, at));
-                if (step == start) return outline;
+                if (step == start) return true;
                 outline.Add(step);
                 at = step;
-                if (outline.Count > links.Count + 1) return null;
+                if (outline.Count > firstLink.Count + 1) return false;
             }
         }
 
-        void Fill(List<(int, int)> outline, Vector3 u, Vector3 v)
+        void Fill(Vector3 u, Vector3 v)
         {
-            var points = new List<Vector3>(outline.Count);
-            var weights = new List<BoneWeight>(outline.Count);
+            points.Clear();
+            weights.Clear();
+            colors.Clear();
             foreach (var key in outline)
             {
                 var p = cutPoints[key];
@@ -208,21 +301,38 @@ public static class MeshSlicer
                 if (points.Count > 0 && Vector3.DistanceSquared(points[^1], p.Position) < 1e-14f) continue;
                 points.Add(p.Position);
                 weights.Add(p.Weight);
+                colors.Add(p.Color);
             }
-            if (points.Count > 1 && Vector3.DistanceSquared(points[0], points[^1]) < 1e-14f) { points.RemoveAt(points.Count - 1); weights.RemoveAt(weights.Count - 1); }
+            if (points.Count > 1 && Vector3.DistanceSquared(points[0], points[^1]) < 1e-14f)
+            {
+                points.RemoveAt(points.Count - 1);
+                weights.RemoveAt(weights.Count - 1);
+                colors.RemoveAt(colors.Count - 1);
+            }
             if (points.Count < 3) return;
-            var flat = points.Select(p => new Vector2(Vector3.Dot(p, u), Vector3.Dot(p, v))).ToList();
-            var triangles = CapTriangulator.Triangulate(flat);
+            flat.Clear();
+            foreach (var p in points) flat.Add(new Vector2(Vector3.Dot(p, u), Vector3.Dot(p, v)));
+            var triangles = triangulator.Triangulate(flat);
             if (triangles.Count == 0) return;
+            // The cap is the body seen in section: one colour, the mean of the body's colours along the cut.
+            var capColor = Average(colors);
             // Each part's cap faces away from it: the positive part's towards -normal.
-            AddCap(Positive, points, weights, flat, triangles, -plane.Normal);
-            AddCap(Negative, points, weights, flat, triangles, plane.Normal);
+            AddCap(Positive, triangles, -plane.Normal, capColor);
+            AddCap(Negative, triangles, plane.Normal, capColor);
         }
 
-        void AddCap(SliceSurface side, List<Vector3> points, List<BoneWeight> weights, List<Vector2> flat, List<(int, int, int)> triangles, Vector3 facing)
+        static Color Average(List<Color> colors)
+        {
+            float r = 0f, g = 0f, b = 0f, a = 0f;
+            foreach (var c in colors) { r += c.R; g += c.G; b += c.B; a += c.A; }
+            float k = 1f / Math.Max(1, colors.Count);
+            return new Color(r * k, g * k, b * k, a * k);
+        }
+
+        void AddCap(SliceSurface side, List<(int, int, int)> triangles, Vector3 facing, Color capColor)
         {
             int first = side.Positions.Count;
-            for (int i = 0; i < points.Count; i++) Add(side, points[i], facing, flat[i], weights[i]);
+            for (int i = 0; i < points.Count; i++) Add(side, points[i], facing, flat[i], weights[i], capColor);
             // The triangles turn counter-clockwise in the plane's (u, v) frame, so (b - a) × (c - a)
             // points along the normal; the cap facing the other way takes them reversed (triangles
             // of no area included, which keeps the piece closed).
@@ -246,7 +356,7 @@ public static class MeshSlicer
         {
             Span<(int bone, float weight)> all = stackalloc (int, float)[8];
             int count = 0;
-            void Put(int bone, float w, Span<(int, float)> into, ref int k)
+            static void Put(int bone, float w, Span<(int, float)> into, ref int k)
             {
                 if (w <= 0f) return;
                 for (int i = 0; i < k; i++)
@@ -258,12 +368,21 @@ public static class MeshSlicer
             Put(a.Bone2, a.Weight2 * s, all, ref count); Put(a.Bone3, a.Weight3 * s, all, ref count);
             Put(b.Bone0, b.Weight0 * t, all, ref count); Put(b.Bone1, b.Weight1 * t, all, ref count);
             Put(b.Bone2, b.Weight2 * t, all, ref count); Put(b.Bone3, b.Weight3 * t, all, ref count);
-            // Keep the four strongest, renormalised.
-            var top = all[..count].ToArray().OrderByDescending(x => x.Item2).Take(4).ToArray();
-            float total = top.Sum(x => x.Item2);
+            // Keep the four strongest (the first of equals), renormalised.
+            for (int i = 1; i < count; i++)
+            {
+                var x = all[i];
+                int j = i - 1;
+                while (j >= 0 && all[j].weight < x.weight) { all[j + 1] = all[j]; j--; }
+                all[j + 1] = x;
+            }
+            int kept = Math.Min(count, 4);
+            float total = 0f;
+            for (int i = 0; i < kept; i++) total += all[i].weight;
             if (total <= 0f) return a;
-            (int, float) At(int i) => i < top.Length ? (top[i].Item1, top[i].Item2 / total) : (0, 0f);
-            var (b0, w0) = At(0); var (b1, w1) = At(1); var (b2, w2) = At(2); var (b3, w3) = At(3);
+            (int, float) At(Span<(int bone, float weight)> top, int i, int kept, float total) => i < kept ? (top[i].bone, top[i].weight / total) : (0, 0f);
+            var (b0, w0) = At(all, 0, kept, total); var (b1, w1) = At(all, 1, kept, total);
+            var (b2, w2) = At(all, 2, kept, total); var (b3, w3) = At(all, 3, kept, total);
             return new BoneWeight(b0, w0, b1, w1, b2, w2, b3, w3);
         }
     }

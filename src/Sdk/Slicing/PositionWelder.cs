@@ -5,23 +5,38 @@ namespace Sdk.Slicing;
 /// <summary>
 /// Gives points within a tiny distance of each other one id, so vertices a surface repeats at
 /// its seams (often a rounding apart) count as one place. Points go into a grid of cells a few
-/// tolerances wide; a point near a cell's side also looks in the cells next to it.
+/// tolerances wide; a point near a cell's side also looks in the cells next to it. The cells are
+/// chains through one list, so a welder reset for the next surface keeps its room.
 /// </summary>
 internal sealed class PositionWelder
 {
-    readonly Dictionary<(long, long, long), List<(Vector3 p, int id)>> cells = new();
-    readonly float tolerance;
-    readonly float cell;
+    readonly Dictionary<(long, long, long), int> firstInCell = new();
+    readonly List<(Vector3 p, int id, int next)> entries = new();
+    float tolerance;
+    float cell;
     int count;
 
-    public PositionWelder(IReadOnlyList<Vector3> points)
+    public PositionWelder() { }
+
+    public PositionWelder(IReadOnlyList<Vector3> points) => Reset(points);
+
+    /// <summary>Forgets every placed point and sizes the tolerance for the given surface.</summary>
+    public void Reset(IReadOnlyList<Vector3> points)
     {
+        Clear();
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
-        foreach (var p in points) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+        for (int i = 0; i < points.Count; i++) { min = Vector3.Min(min, points[i]); max = Vector3.Max(max, points[i]); }
         float size = points.Count == 0 ? 1f : MathF.Max(max.X - min.X, MathF.Max(max.Y - min.Y, max.Z - min.Z));
         tolerance = 1e-5f * MathF.Max(size, 1e-3f);
         cell = tolerance * 4f;
+    }
+
+    public void Clear()
+    {
+        firstInCell.Clear();
+        entries.Clear();
+        count = 0;
     }
 
     public int Count => count;
@@ -43,8 +58,15 @@ internal sealed class PositionWelder
                         if (Find(near, p) is int id) return id;
                     }
         }
-        if (!cells.TryGetValue(c, out var list)) cells[c] = list = new List<(Vector3, int)>(1);
-        list.Add((p, count));
+        // Appended at the chain's end, so a cell is searched in the order its points came.
+        int index = entries.Count;
+        entries.Add((p, count, -1));
+        if (firstInCell.TryGetValue(c, out int at))
+        {
+            while (entries[at].next >= 0) at = entries[at].next;
+            entries[at] = entries[at] with { next = index };
+        }
+        else firstInCell[c] = index;
         return count++;
     }
 
@@ -60,10 +82,10 @@ internal sealed class PositionWelder
 
     int? Find((long, long, long) c, Vector3 p)
     {
-        if (!cells.TryGetValue(c, out var list)) return null;
+        if (!firstInCell.TryGetValue(c, out int at)) return null;
         float t2 = tolerance * tolerance;
-        foreach (var (q, id) in list)
-            if (Vector3.DistanceSquared(p, q) <= t2) return id;
+        for (; at >= 0; at = entries[at].next)
+            if (Vector3.DistanceSquared(p, entries[at].p) <= t2) return entries[at].id;
         return null;
     }
 }

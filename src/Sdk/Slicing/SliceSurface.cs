@@ -5,7 +5,7 @@ namespace Sdk.Slicing;
 
 /// <summary>
 /// Triangle data in one space (the world, for a posed body), as the slicer reads and writes it:
-/// positions, normals, UVs, optional bone weights and the triangle list (clockwise seen from
+/// positions, normals, UVs, optional vertex colours and bone weights and the triangle list (clockwise seen from
 /// outside). A cut piece also says how many of its last triangles are the cap.
 /// </summary>
 public sealed class SliceSurface
@@ -13,6 +13,8 @@ public sealed class SliceSurface
     public List<Vector3> Positions { get; } = new();
     public List<Vector3> Normals { get; } = new();
     public List<Vector2> UVs { get; } = new();
+    /// <summary>Empty when the surface has no vertex colours.</summary>
+    public List<Color> Colors { get; } = new();
     /// <summary>Empty when the surface is not skinned.</summary>
     public List<BoneWeight> Weights { get; } = new();
     public List<int> Triangles { get; } = new();
@@ -21,8 +23,11 @@ public sealed class SliceSurface
 
     public int TriangleCount => Triangles.Count / 3;
 
-    internal void Reserve(int vertices, int indices, bool skinned)
+    public bool HasColors => Colors.Count == Positions.Count && Colors.Count > 0;
+
+    internal void Reserve(int vertices, int indices, bool skinned, bool coloured)
     {
+        if (coloured) Colors.EnsureCapacity(vertices);
         Positions.EnsureCapacity(vertices);
         Normals.EnsureCapacity(vertices);
         UVs.EnsureCapacity(vertices);
@@ -31,6 +36,17 @@ public sealed class SliceSurface
     }
 
     public bool IsEmpty => Triangles.Count == 0;
+
+    internal void Clear()
+    {
+        Positions.Clear();
+        Normals.Clear();
+        UVs.Clear();
+        Colors.Clear();
+        Weights.Clear();
+        Triangles.Clear();
+        CapTriangles = 0;
+    }
 
     public static SliceSurface FromMesh(Mesh mesh, BoneWeight[]? weights = null)
     {
@@ -41,6 +57,7 @@ public sealed class SliceSurface
         else s.Normals.AddRange(Enumerable.Repeat(Vector3.UnitY, n));
         if (mesh.UVs.Length == n) s.UVs.AddRange(mesh.UVs);
         else s.UVs.AddRange(Enumerable.Repeat(Vector2.Zero, n));
+        if (mesh.Colors is { } colors && colors.Length == n) s.Colors.AddRange(colors);
         weights ??= mesh.BoneWeights;
         if (weights is not null && weights.Length == n) s.Weights.AddRange(weights);
         s.Triangles.AddRange(mesh.Triangles);
@@ -66,6 +83,7 @@ public sealed class SliceSurface
         Vertices = Positions.ToArray(),
         Normals = Normals.ToArray(),
         UVs = UVs.ToArray(),
+        Colors = HasColors ? Colors.ToArray() : null,
         Triangles = Triangles.ToArray(),
         BoneWeights = Weights.Count == Positions.Count && Weights.Count > 0 ? Weights.ToArray() : null,
     };

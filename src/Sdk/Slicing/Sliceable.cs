@@ -38,6 +38,9 @@ public sealed class Sliceable : Component
     [NonSerialized] double lastCutTime = double.NegativeInfinity;
     [NonSerialized] Task? work;
 
+    // The first cut of a process would otherwise pay for compiling the slicer on its worker.
+    protected override void Awake() => MeshSlicer.WarmUp();
+
     /// <summary>True while a taken cut has not been answered yet.</summary>
     public bool IsCutting { get; private set; }
 
@@ -115,6 +118,12 @@ public sealed class Sliceable : Component
         if (negative?.GetComponent<Collider>() is { } a && positive?.GetComponent<Collider>() is { } b) Physics.IgnoreCollision(a, b);
         foreach (var r in renderers)
             if (r.IsAlive()) r.Enabled = false;
+        // The pieces' meshes hold copies: the surfaces can serve the next cut.
+        foreach (var (n, p) in cuts)
+        {
+            MeshSlicer.Recycle(n);
+            MeshSlicer.Recycle(p);
+        }
         Finish(new SliceResult(true, negative, positive), onComplete);
     }
 

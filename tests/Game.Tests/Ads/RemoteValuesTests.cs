@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Game.Ads;
 using Game.Content;
@@ -52,10 +53,57 @@ public class RemoteValuesTests
     [Theory]
     [InlineData("2.5", 1f, 2.5f)]
     [InlineData("x", 1f, 1f)]
-    public void Floats_parse_in_the_current_number_format(string text, float fallback, float expected)
+    public void Floats_parse_as_the_service_serves_them(string text, float fallback, float expected)
     {
         using var h = Served(("speed", text));
         Assert.Equal(expected, RemoteValues.instance!.GetFloat("speed", fallback));
+    }
+
+    /// <summary>A device culture that writes a decimal comma and groups thousands with a point.</summary>
+    static IDisposable CommaDecimalCulture()
+    {
+        var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        comma.NumberFormat.NumberDecimalSeparator = ",";
+        comma.NumberFormat.NumberGroupSeparator = ".";
+        return new CultureScope(comma);
+    }
+
+    sealed class CultureScope : IDisposable
+    {
+        readonly CultureInfo previous = CultureInfo.CurrentCulture;
+        public CultureScope(CultureInfo culture) => CultureInfo.CurrentCulture = culture;
+        public void Dispose() => CultureInfo.CurrentCulture = previous;
+    }
+
+    [Theory]
+    [InlineData("0.5", 2f, 0.5f, false)]
+    [InlineData("-12.25", 2f, -12.25f, false)]
+    [InlineData("1e-3", 2f, 0.001f, false)]
+    [InlineData("1,5", 2f, 2f, true)]
+    [InlineData("NaN", 2f, 2f, true)]
+    [InlineData("Infinity", 2f, 2f, true)]
+    [InlineData("-Infinity", 2f, 2f, true)]
+    [InlineData("1e39", 2f, 2f, true)]
+    public void Floats_read_the_same_under_a_comma_decimal_culture_and_never_as_NaN_or_infinity(string text, float fallback, float expected, bool logged)
+    {
+        using var culture = CommaDecimalCulture();
+        using var h = Served(("speed", text));
+        Assert.Equal(expected, RemoteValues.instance!.GetFloat("speed", fallback));
+        Assert.Equal(logged, h.LogTexts.Contains("TalvaneRemoteValues doesnt contain current name speed"));
+    }
+
+    [Fact]
+    public void Typed_lookups_and_tuning_entries_take_remote_numbers_alike_under_a_comma_decimal_culture()
+    {
+        using var culture = CommaDecimalCulture();
+        using var h = Served(("interstitialTimer", "12.5"), ("interstitialStartLevel", "4"), ("Lasers_Remote", "True"));
+        new GameObject("Settings").AddComponent<Settings>();
+
+        Assert.Equal(12.5f, Settings.Get<float>("interstitialTimer"));
+        Assert.Equal(4, Settings.Get<int>("interstitialStartLevel"));
+        Assert.True(Settings.Get<bool>("Lasers_Remote"));
+        Assert.Equal(4, RemoteValues.instance!.GetInt("interstitialStartLevel", 1));
+        Assert.DoesNotContain(h.LogTexts, t => t.StartsWith("TalvaneRemoteValues"));
     }
 
     [Fact]

@@ -368,6 +368,33 @@ public class MessageBusTests
     }
 
     [Fact]
+    public void Held_messages_are_delivered_once_even_when_a_handler_throws_and_the_rest_follow_next_frame()
+    {
+        using var h = new GameHarness();
+        BusProbe? first = null, second = null;
+        CoreScenes.WithBus(h.Host, 0, _ =>
+        {
+            first = CoreScenes.Probe("First", typeof(TestPing));
+            first.OnReceive = m => { if (((TestPing)m).n == 1) throw new InvalidOperationException("boom"); };
+        });
+        CoreScenes.WithBus(h.Host, 1, _ => second = CoreScenes.Probe("Second", typeof(TestPing)));
+        Msg.QueueMsg(new TestPing(1));
+        Msg.QueueMsg(new TestPing(2));
+
+        h.Host.LoadScene(0);
+        h.Step(2);
+        Assert.Contains(h.Logs, l => l.Level == LogLevel.Exception && l.Text.Contains("boom"));
+        Assert.Equal(0, Msg.HeldCount);
+        h.Step();
+        Assert.Equal([1, 2], first!.Messages.Cast<TestPing>().Select(m => m.n));
+
+        SceneManager.LoadScene(1);
+        h.Step(5);
+        Assert.Empty(second!.Received);
+        Assert.Equal([1, 2], first.Messages.Cast<TestPing>().Select(m => m.n));
+    }
+
+    [Fact]
     public void Quitting_flushes_the_queue()
     {
         using var h = SceneWith(out var probe, typeof(TestPing));

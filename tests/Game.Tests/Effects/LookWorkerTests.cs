@@ -81,6 +81,25 @@ public class LookWorkerTests
         AssertColor(Color.Black, mat.Color);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.3f)]
+    public void A_pulse_without_a_period_rests_on_the_second_colour_instead_of_writing_nan(float clock)
+    {
+        using var world = new EffectWorld();
+        var player = Rendered(world, 10f, go => go.AddComponent<M_RendLerpColor>().RepeatTime = 0f);
+        var w = world.Worker<M_RendLerpColor>(player);
+        w.FromColor.value = Color.Black;
+        w.ToColor.value = Color.White;
+        var mat = player.GetComponent<MeshRenderer>()!.Material;
+        player.Play();
+
+        player.Timer = clock;
+        w.DoUpdate();
+
+        AssertColor(Color.White, mat.Color);
+    }
+
     [Fact]
     public void Hue_cycling_steps_per_tick_and_wraps_round()
     {

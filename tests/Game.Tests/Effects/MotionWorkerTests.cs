@@ -80,6 +80,41 @@ public class MotionWorkerTests
         Assert.False(player.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Following_points_with_no_time_per_segment_jumps_to_each_segments_end_and_never_writes_nan(bool transforms)
+    {
+        using var world = new EffectWorld();
+        var p = new[] { new Vector3(0, 0, 0), new Vector3(2, 0, 0), new Vector3(2, 0, 4) };
+        var player = world.Player(100f, addWorkers: go =>
+        {
+            if (transforms)
+            {
+                var w = go.AddComponent<M_MoveFollowTransformListConstant>();
+                w.points.value = p.Select((at, i) => { var t = new GameObject("Point " + i).Transform; t.Position = at; return t; }).ToList();
+                w.StopOnEnd = true;
+            }
+            else
+            {
+                var w = go.AddComponent<M_MoveFollowPointsConstant>();
+                w.points.value = p.ToList();
+                w.StopOnEnd = true;
+            }
+        });
+        player.Play();
+        var written = new List<Vector3>();
+        for (int i = 0; i < 2; i++)
+        {
+            Tick(player, 0.5f);
+            written.Add(player.Transform.Position);
+        }
+        Tick(player, 0.5f);
+
+        Assert.Equal(new[] { p[1], p[2] }, written);
+        Assert.False(player.IsPlaying);
+    }
+
     /// <summary>Ticks a player's workers with a chosen delta, as a frame of that length would.</summary>
     static void Tick(Manipulator player, float dt)
     {

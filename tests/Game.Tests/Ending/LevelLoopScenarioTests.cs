@@ -1,3 +1,4 @@
+using Game.Tests.Core.Support;
 using Engine;
 using Game.Ads;
 using Game.Content;
@@ -16,7 +17,7 @@ public class LevelLoopScenarioTests
 {
     static AdsWorld Booted(int level, MemoryPreferenceStore store)
     {
-        store.SetInt("CurrentLevel", level);
+        store.MarkInstalled().SetInt("CurrentLevel", level);
         var w = new AdsWorld(store: store).BootToLevel();
         w.H.Step(30); // the landing page has opened
         return w;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Content;
+using Sdk;
 
 namespace Game.Tests.Harness;
 
@@ -13,14 +14,15 @@ public class GameHarness : IDisposable
     public const float FrameDelta = 1f / 60f;
 
     public GameHarness(MemoryPreferenceStore? store = null, int seed = 12345, DateTime? utcNow = null, bool debugBuild = false, bool internet = true,
-        string dataDirectory = "", ManualWallClock? clock = null)
+        string dataDirectory = "", ManualWallClock? clock = null, IPreferenceStore? prefs = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Input = new ScriptedInput();
         Clock = clock ?? new ManualWallClock(utcNow ?? new DateTime(2026, 12, 27, 10, 0, 0, DateTimeKind.Utc));
         Host = new GameHost(new HostOptions
         {
-            Prefs = Store,
+            // A test may put its own store (one that fails, say) in front of the in-memory one.
+            Prefs = prefs ?? Store,
             Input = Input,
             WallClock = Clock,
             RandomSeed = seed,
@@ -48,9 +50,14 @@ public class GameHarness : IDisposable
         get { lock (Logs) return Logs.Select(l => l.Text).ToList(); }
     }
 
-    /// <summary>Registers the game's scenes and enters the given one.</summary>
+    /// <summary>
+    /// Registers the game's scenes and enters the given one. Nobody sits at a headless game to
+    /// answer the consent question, so the dialog answers it as a player who accepts would,
+    /// unless the test scripts another answer or clears <see cref="ConsentDialog.AutoAnswer"/>.
+    /// </summary>
     public GameHarness Boot(int scene = GameScenes.Boot)
     {
+        if (SdkServices.Consent is ConsentDialog consent) consent.AutoAnswer ??= (true, true);
         GameScenes.Register(Host);
         Host.LoadScene(scene);
         return this;

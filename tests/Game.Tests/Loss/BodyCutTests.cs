@@ -71,8 +71,10 @@ public class BodyCutTests
         rig.World.RunUntil(() => rig.EndRequests.Any(), 40, "the bar reaches the agent");
         rig.World.Step(60);
 
-        Assert.True(rig.EndRequests.Count() >= 2, "a bar across the chest touches more than one bone");
+        // A bar across the chest sweeps through several bones: still one tackle, one request, one pattern.
+        Assert.Single(rig.EndRequests);
         Assert.Single(rig.Spy.Of<Game.Core.Game_GameEnded>());
+        Assert.Equal(Enumerable.Repeat(VibrationManager.LosePulseMilliseconds, VibrationManager.LosePulses), rig.Vibrations.Milliseconds);
         Assert.Empty(rig.Pieces());
         Assert.False(BodyCut.IsPendingForPlayer);
         // A ragdoll: solid bones, still joined, lying lower than they stood.

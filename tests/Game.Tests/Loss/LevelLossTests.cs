@@ -109,6 +109,8 @@ public class LevelLossTests
         Assert.Equal(name, ended.Text);
         Assert.False(ended.deathByLaser);
         Assert.Equal(3f, ended.endDelay);
+        // The pipe touches many bones in one pass; the agent is knocked down once.
+        Assert.Single(spy.Of<Game_EndGame>());
         Assert.False(PlayerMovement.instance!.AgentAnimator!.Enabled);
         var police = GameObject.Find("Police")!.GetComponent<Police>()!;
         h.RunUntil(() => police.Polices.All(p => p.ActiveSelf), 120, "the police close in");

@@ -81,19 +81,28 @@ public class ObstacleGeometryTests
         AssertOnlyTheAnswerPasses(name, rows, LaserTemplates.AnswerOf(ObstacleTemplates.Get(name)));
     }
 
-    [Fact]
-    public void The_status_obstacle_in_the_centre_stops_all_but_its_evasion_which_passes_it_in_either_lane()
+    /// <summary>The lanes an obstacle can take: the status obstacle's is drawn at its start, the others have one.</summary>
+    static float LaneOf(GameObject obstacle) =>
+        obstacle.GetComponent<StatusTackleObject>() is null ? 0f
+            : obstacle.Transform.Find("Statue")!.LocalPosition.X - ObstacleTemplates.Get(ObstacleTemplates.StatusName).Transform.Find("Statue")!.LocalPosition.X;
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void The_status_obstacle_stops_every_wrong_evasion_in_whichever_lane_it_takes(int seed)
     {
         using var h = RunRig.Boot(_ => new GameObject("Shop").AddComponent<ShopItemsHolder>());
-        var centred = FlyThroughRows(ObstacleTemplates.StatusName, o => o.GetComponent<StatusTackleObject>()!.isInCenter = true);
-        var anyLane = FlyThroughRows(ObstacleTemplates.StatusName);
+        var rows = FlyThroughRows(ObstacleTemplates.StatusName);
+        // The lane is drawn when each copy starts, in the first step.
+        Rng.InitState(seed);
 
-        Fly(h, [.. centred, .. anyLane]);
+        Fly(h, rows);
 
         var answer = LaserTemplates.AnswerOf(ObstacleTemplates.Get(ObstacleTemplates.StatusName));
-        AssertOnlyTheAnswerPasses("Status in the centre", centred, answer);
-        Assert.All(anyLane.Where(r => r.Pose == answer), r => Assert.False(r.Touched, $"{r.What} was touched"));
-        Assert.Contains(anyLane, r => r.Obstacle.Transform.Find("Statue")!.LocalPosition.X > 1f);
+        foreach (var lane in rows.GroupBy(r => MathF.Round(LaneOf(r.Obstacle), 2)))
+            AssertOnlyTheAnswerPasses($"Status in the lane {lane.Key:+0.##;-0.##;0}", lane, answer);
     }
 
     [Fact]

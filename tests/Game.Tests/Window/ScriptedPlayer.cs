@@ -5,6 +5,7 @@ using Game.Content.Run;
 using Game.Core;
 using Game.Gameplay;
 using GamePrefab;
+using Sdk;
 
 namespace Game.Tests.Window;
 
@@ -66,6 +67,20 @@ sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
         }
     }
 
+    // The bar's ends, taken while the boot scene is up: a tenth in from its left edge and from its right edge.
+    void ShootSplash(string name)
+    {
+        if (LoadingScreenManager.instance?.image is not { } bar) return;
+        Shoot(name);
+        var r = bar.RectTransform!.PixelRect;
+        Marks[name + "-left"] = new Vector2(r.X + r.Width * 0.1f, r.Y + r.Height * 0.5f);
+        Marks[name + "-right"] = new Vector2(r.X + r.Width * 0.9f, r.Y + r.Height * 0.5f);
+        Fills[name] = LoadingScreenManager.instance.FillAmount;
+    }
+
+    /// <summary>The bar's fill amount at each splash shot.</summary>
+    public Dictionary<string, float> Fills { get; } = new();
+
     static GameObject? Find(string name) => UIManager.instance?.GameObject.Transform.FindDeep(name)?.GameObject;
 
     static bool MenuOpen(int menu) => UIManager.instance is { } ui && ui.Menus[menu].ActiveSelf;
@@ -92,16 +107,39 @@ sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
         input.PointerUp(at);
     }
 
+    /// <summary>The frame of the second splash shot, a third of the way through the bar's own second.</summary>
+    public const int LoadingShotFrame = 20;
+
+    /// <summary>The consent question was answered by a tap on its confirm button.</summary>
+    public bool ConsentAnswered { get; private set; }
+
+    /// <summary>The network held the player's ad consent when the landing page came up.</summary>
+    public bool ConsentAtLanding { get; private set; }
+
+    int consentWaited;
+
     void Advance(int frame)
     {
         if (frame == LastFrame) Shoot("last");
+        if (frame == 1 || frame == LoadingShotFrame) ShootSplash(frame == 1 ? "splash" : "loading");
         if (input.QueuedFrames > 0) return;
+        if (SdkOverlay.Current is { } overlay && overlay.ConsentPanel.ActiveInHierarchy)
+        {
+            if (++consentWaited < 10) return; // the panel has been on screen for a moment
+            Shoot("consent");
+            var confirm = overlay.ConsentPanel.Transform.Find("Card")!.Find("Confirm")!.GameObject;
+            Marks["confirm"] = Beside(confirm);
+            Tap(confirm);
+            ConsentAnswered = true;
+            return;
+        }
         switch (At)
         {
             case Stage.Landing:
                 if (!MenuOpen(UIManager.LandingPage) || Find("PlayButton") is not { ActiveInHierarchy: true } play) return;
                 if (++waited < 40) return; // the page's entrance settles
                 Shoot("landing");
+                ConsentAtLanding = SdkServices.Ads.HasUserConsent;
                 Marks["play"] = Beside(play);
                 LevelAtStart = GameManager.instance!.CurrentLevel;
                 playedLevel = GameManager.instance;

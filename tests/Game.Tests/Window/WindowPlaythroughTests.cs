@@ -1,3 +1,4 @@
+using Game.Tests.Core.Support;
 using Engine;
 using Engine.RaylibHost;
 using Game.Content;
@@ -17,7 +18,7 @@ public class WindowPlaythroughTests
     static (ScriptedPlayer player, MemoryPreferenceStore store, BusProbeOf<Game_EndGame> ends, int exit) Play(int level, bool miss)
     {
         Assert.True(WindowDisplay.Ensure(), "no display could be had");
-        var store = new MemoryPreferenceStore();
+        var store = new MemoryPreferenceStore().MarkInstalled();
         if (level > 0) store.SetInt(GameManager.CurrentLevelKey, level);
         var input = new ScriptedInput();
         var folder = Path.Combine(AppContext.BaseDirectory, "playthrough", miss ? "miss" : "win");
@@ -64,6 +65,7 @@ public class WindowPlaythroughTests
         foreach (var shot in new[] { "landing", "laser", "slowmotion", "cash", "next" })
             Assert.True(player.Shots.ContainsKey(shot), $"no {shot} screenshot");
 
+        AssertSplashAndConsent(player);
         var landing = Picture.Load(player.Shots["landing"]);
         AssertShowsPlay(landing, player.Marks["play"]);
         // A beam resting in front of the agent glows in the middle of the upper half; the landing page's street does far less.
@@ -99,6 +101,32 @@ public class WindowPlaythroughTests
         var hand = player.Marks["hand"];
         var skin = hint.AtYUp(hand.X, hand.Y);
         Assert.True(skin.R > 200 && skin.G > 180 && skin.B > 160, $"no hand at {hand}: {skin.R},{skin.G},{skin.B}");
+    }
+
+    // The first picture is the splash with its bar just begun; a third of a second later the bar's
+    // left end is filled and its right end still empty; the consent question is answered by a tap.
+    static void AssertSplashAndConsent(ScriptedPlayer player)
+    {
+        foreach (var shot in new[] { "splash", "loading", "consent" })
+            Assert.True(player.Shots.ContainsKey(shot), $"no {shot} screenshot");
+        var splash = Picture.Load(player.Shots["splash"]);
+        Assert.True(splash.ColourVariety() > 50, "the first picture is nearly blank");
+        Assert.InRange(player.Fills["splash"], 0.001f, 0.05f);
+        var right = splash.AtYUp(player.Marks["splash-right"].X, player.Marks["splash-right"].Y);
+        Assert.False(Picture.Near(right, SplashLayout.BarColor), $"the bar is full in the first picture: {right.R},{right.G},{right.B}");
+
+        var loading = Picture.Load(player.Shots["loading"]);
+        Assert.InRange(player.Fills["loading"], 0.2f, 0.5f);
+        var filled = loading.AtYUp(player.Marks["loading-left"].X, player.Marks["loading-left"].Y);
+        var empty = loading.AtYUp(player.Marks["loading-right"].X, player.Marks["loading-right"].Y);
+        Assert.True(Picture.Near(filled, SplashLayout.BarColor), $"the bar's filled part is not drawn: {filled.R},{filled.G},{filled.B}");
+        Assert.False(Picture.Near(empty, SplashLayout.BarColor), $"the bar's empty part is drawn filled: {empty.R},{empty.G},{empty.B}");
+
+        Assert.True(player.ConsentAnswered, "the consent question was never answered");
+        var consent = Picture.Load(player.Shots["consent"]);
+        var confirm = consent.AtYUp(player.Marks["confirm"].X, player.Marks["confirm"].Y);
+        Assert.True(confirm.G > confirm.R + 60, $"the consent panel's confirm button is not drawn: {confirm.R},{confirm.G},{confirm.B}");
+        Assert.True(player.ConsentAtLanding, "the network did not get the player's ad consent");
     }
 
     static void AssertShowsPlay(Picture picture, System.Numerics.Vector2 at)

@@ -142,4 +142,23 @@ public class CollectibleRecordTests
         Assert.True(read.collectibles[0].ShouldDoAnimation);
         Assert.Equal(2, h.LogTexts.Count(t => t.StartsWith("ZUNK EnvData GetData The stored collectible kind")));
     }
+
+    [Fact]
+    public void A_stored_record_none_of_whose_kinds_the_environment_has_is_drawn_anew_and_is_not_complete()
+    {
+        using var h = new GameHarness();
+        CollectibleFirstMission.Value = false;
+        var env = TestEnvironments.Make("Neon", TestEnvironments.Six);
+        // Kinds of another environment: every entry is dropped.
+        h.Store.SetString("Env_Collectible_Data", "{\"collectibles\":[" +
+            "{\"myType\":" + (int)TestEnvironments.OtherSix[0] + ",\"Name\":\"b\",\"Locked\":true}," +
+            "{\"myType\":" + (int)TestEnvironments.OtherSix[1] + ",\"Name\":\"c\",\"Locked\":false}],\"env\":{\"instanceID\":0}}");
+
+        var read = env.GetData();
+
+        Assert.Equal(5, read.collectibles.Count);
+        Assert.All(read.collectibles, e => Assert.True(e.Locked));
+        Assert.False(read.ShouldGoToDecipherScene());
+        Assert.Equal(read.ToJson(), h.Store.GetString("Env_Collectible_Data"));
+    }
 }

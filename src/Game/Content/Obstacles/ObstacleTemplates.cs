@@ -12,7 +12,7 @@ namespace Game.Content.Obstacles;
 /// parts belong to the root's body, which carries the marker) or, for the glass, the beams.
 ///   Obstacle_Pipe     a low pipe and two posts: jump
 ///   Obstacle_Hotel    a door on the screen's left lets out a luggage trolley: step right
-///   Obstacle_Status   a statue pushing out its shield, in one of two lanes: step right
+///   Obstacle_Status   a statue pushing out its shield, in the centre: step right
 ///   Obstacle_Glass    the limbo laser with a glass pane in its gap that breaks as the agent passes
 /// </summary>
 public static class ObstacleTemplates
@@ -88,14 +88,15 @@ public static class ObstacleTemplates
 
     /// <summary>
     /// A statue left of centre, with a plinth further left, that pushes its shield out to the
-    /// right, up to just short of the long step right. Moved a lane to the left it blocks
-    /// nothing the step takes.
+    /// right, up to just short of the long step right. It stays in the centre: a lane to the
+    /// right it would leave the agent room for every evasion but a step left.
     /// </summary>
     static GameObject BuildStatus()
     {
         var root = Root<StatusTackleObject>(Prefix + StatusName, jumpDirection.Right);
         var status = root.GetComponent<StatusTackleObject>()!;
         status.animationSpeed = StatusSpeed;
+        status.isInCenter = true;
         var t = root.Transform;
 
         var statue = Block(t, "Statue", At(-0.3f, 1.3f, 0f), new Vector3(1f, 2.6f, 0.6f), ObstacleMaterials.Stone);

@@ -6,12 +6,11 @@ using Game.Gameplay;
 namespace Game.Content;
 
 /// <summary>
-/// The tutorial: its steps for the fixed levels, the hand hint on a canvas of its own above the
-/// screens (below the transition), and the panel of the first levels on the gameplay screen.
+/// The tutorial: its steps for the fixed levels, the hand hint over the screens, and the panel
+/// of the first levels on the gameplay screen.
 /// </summary>
 public static class TutorialLayout
 {
-    public const int SortOrder = 50;
     /// <summary>The levels whose every laser is taught.</summary>
     public const int TaughtLevels = FTUE.LastTutorialLevel + 1;
     public const float GestureLength = 330f;
@@ -20,12 +19,12 @@ public static class TutorialLayout
 
     static readonly Vector2 HandStart = new(0f, -170f);
 
-    public static void Build(RectTransform hud)
+    public static void Build(ScreenSet screens)
     {
         var manager = new GameObject("FTUEManager").AddComponent<FTUEManager>();
         manager.jumpDirections.AddRange(Steps(LevelTable.Current, TaughtLevels));
-        BuildHint();
-        BuildPanel(hud);
+        BuildHint(screens.Canvas);
+        BuildPanel(screens.Hud);
     }
 
     /// <summary>
@@ -45,15 +44,10 @@ public static class TutorialLayout
         return result;
     }
 
-    static void BuildHint()
+    /// <summary>The hint, on the screens' canvas after every screen, so it draws over whichever is up.</summary>
+    static void BuildHint(RectTransform canvas)
     {
-        var root = GameObject.CreateUI("TutorialCanvas");
-        var canvas = root.AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
-        canvas.MatchWidthOrHeight = 0.5f;
-        canvas.SortOrder = SortOrder;
-
-        var hintObject = UIParts.Fill("Hint", root.Transform);
+        var hintObject = UIParts.Fill("Hint", canvas);
         var hint = hintObject.AddComponent<FTUEUI>();
         var middle = new Vector2(0.5f, 0.5f);
 

@@ -84,8 +84,12 @@ public sealed class GameManager : Behaviour
     {
         if (ShouldIncrement)
         {
-            CurrentLevel += 1;
-            ShouldIncrement = false;
+            // One write: a crash between the two would advance the level a second time at the next restart.
+            using (Prefs.BeginBatch())
+            {
+                CurrentLevel += 1;
+                ShouldIncrement = false;
+            }
         }
         TimeMaster.SetTime(1f);
         SceneManager.LoadScene(LevelScene);

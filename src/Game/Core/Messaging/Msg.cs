@@ -199,8 +199,19 @@ public sealed class Msg : Behaviour
     void QueueSavedMessages()
     {
         if (savedMessages.Count == 0) return;
+        // The list is let go of before anything is delivered: a handler that throws must not
+        // leave it behind for the next scene's bus to deliver a second time.
         var held = savedMessages;
-        for (int i = 0; i < held.Count; i++) TriggerMessage(held[i]);
         savedMessages = new List<Message>();
+        int i = 0;
+        try
+        {
+            for (; i < held.Count; i++) TriggerMessage(held[i]);
+        }
+        finally
+        {
+            // As with a failing flush, the messages after the failing one go out in the next frame.
+            for (i++; i < held.Count; i++) messageQueue.Enqueue(held[i]);
+        }
     }
 }

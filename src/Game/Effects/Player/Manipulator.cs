@@ -87,7 +87,7 @@ public class Manipulator : Behaviour
         update = !fixedUpdate && !lateUpdate;
         Timer = 0f;
         CashData();
-        foreach (var worker in Manipulaters.ToArray()) worker.Play();
+        ForEachWorker(static w => w.Play());
         // Set last, so a worker that stops this player from its own Play does not cancel the run.
         activated = true;
     }
@@ -96,7 +96,7 @@ public class Manipulator : Behaviour
     public void Stop(bool invokeEvent)
     {
         activated = false;
-        foreach (var worker in Manipulaters.ToArray()) worker.Stop();
+        ForEachWorker(static w => w.Stop());
         if (invokeEvent) OnFinished.Invoke();
     }
 
@@ -106,7 +106,7 @@ public class Manipulator : Behaviour
         ResetData();
         Timer = 0f;
         if (Manipulaters is null) return;
-        foreach (var worker in Manipulaters.ToArray()) worker.OnReset();
+        ForEachWorker(static w => w.OnReset());
     }
 
     void Tick()
@@ -115,7 +115,14 @@ public class Manipulator : Behaviour
         Timer += GetDTime();
         if (Timer >= LifeTime) Stop(true);
         // The workers update on the stopping tick too, after their Stop, with t = 1.
-        foreach (var worker in Manipulaters.ToArray()) worker.DoUpdate();
+        ForEachWorker(static w => w.DoUpdate());
+    }
+
+    /// <summary>Calls every worker listed when the call starts, even when one of them changes the list.</summary>
+    void ForEachWorker(Action<ManipulatorWorker> call)
+    {
+        using var snapshot = new PooledSnapshot<ManipulatorWorker>(Manipulaters);
+        foreach (var worker in snapshot.Items) call(worker);
     }
 
     /// <summary>

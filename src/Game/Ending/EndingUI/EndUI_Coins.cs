@@ -11,6 +11,8 @@ namespace Kestrow.UI.EndingUI;
 /// a pop; then the chosen multiplier, and the whole amount flown to the counter in six tokens
 /// (five equal shares and the rest), each crediting its share when it lands. The multiplier
 /// applies to the whole count-up: one chosen while the count-up still runs waits for its end.
+/// The level's cash is owed from the moment the verdict shows, whether or not the screen lives
+/// to fly all of it.
 /// </summary>
 public class EndUI_Coins : Behaviour
 {
@@ -29,13 +31,23 @@ public class EndUI_Coins : Behaviour
     [NonSerialized] bool countUpDone;
     [NonSerialized] int? chosenMultiplier;
     [NonSerialized] bool multiplied;
+    [NonSerialized] int bonus;
+    /// <summary>What the level earned before any multiplier: owed from the moment the verdict shows.</summary>
+    [NonSerialized] int earned;
+    [NonSerialized] int launched;
+    [NonSerialized] bool owing;
 
     public void Initialize(bool didWin, bool didCollect, Action? onFinishedCollectingCoins)
     {
         this.didWin = didWin;
         this.didCollect = didCollect;
         this.onFinishedCollectingCoins = onFinishedCollectingCoins;
-        AddCash(ReadCash("Ending_StartCash"));
+        int start = ReadCash("Ending_StartCash");
+        bonus = didCollect ? ReadCash("Ending_SpecimenCollectedCash") : 0;
+        earned = start + bonus;
+        launched = 0;
+        owing = true;
+        AddCash(start);
         Pop(OnStartCashPopped);
         OnInitialize();
     }
@@ -47,9 +59,35 @@ public class EndUI_Coins : Behaviour
             CountUpDone();
             return;
         }
-        AddCash(ReadCash("Ending_SpecimenCollectedCash"));
+        AddCash(bonus);
         Pop(CountUpDone);
     }
+
+    /// <summary>The level's cash as it stands: the earned amount, times the multiplier once one is taken.</summary>
+    public int Owed => chosenMultiplier is int m ? earned * m : earned;
+
+    /// <summary>
+    /// The screen can go away before its tokens have all left: a reload or a quit during the
+    /// count-up, the offer or the payout. The tokens in the air credit themselves as they are
+    /// ended; whatever never left is credited here, once.
+    /// </summary>
+    void SettleUnlaunched()
+    {
+        if (!owing) return;
+        owing = false;
+        int left = Owed - launched;
+        if (left <= 0) return;
+        if (ResourceManager.instance is not { } bank)
+        {
+            Log.Error($"ZUNK EndUI_Coins no ResourceManager to credit the {left} not yet paid");
+            return;
+        }
+        bank.AddResource(ResourceType.Cash, left);
+    }
+
+    protected override void OnApplicationQuit() => SettleUnlaunched();
+
+    protected override void OnDestroy() => SettleUnlaunched();
 
     void CountUpDone()
     {
@@ -100,17 +138,24 @@ public class EndUI_Coins : Behaviour
         int rest = CurrentCoins - PayoutShares * per;
         for (int i = 0; i < PayoutShares; i++)
         {
-            PlusSystem.CreateAPlusUI(TokenStart(), per);
+            Launch(per);
             CurrentCoins -= per;
             ShowAmount();
             yield return new WaitForSeconds(0.05f);
         }
-        PlusSystem.CreateAPlusUI(TokenStart(), rest);
+        Launch(rest);
+        owing = false;
         CurrentCoins = 0;
         ShowAmount();
         yield return new WaitForSeconds(0.5f);
         moneyPoper?.GameObject.SetActive(false);
         onFinishedCollectingCoins?.Invoke();
+    }
+
+    void Launch(int amount)
+    {
+        PlusSystem.CreateAPlusUI(TokenStart(), amount);
+        launched += amount;
     }
 
     System.Numerics.Vector3 TokenStart() => (moneyPoint ?? Transform).Position;

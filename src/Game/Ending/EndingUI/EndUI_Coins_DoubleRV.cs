@@ -67,6 +67,7 @@ public class EndUI_Coins_DoubleRV : EndUI_Coins
     {
         float t = 0.5f;
         bool rising = true;
+        int shownMultiplier = int.MinValue, shownCoins = int.MinValue;
         while (active)
         {
             if (PinTransform is not null)
@@ -80,8 +81,14 @@ public class EndUI_Coins_DoubleRV : EndUI_Coins
             if (rising && t > 1f) rising = false;
             else if (!rising && t < 0f) rising = true;
             if (PinTransform is not null) Multiplier = MultiplierForAngle(PinTransform.EulerAngles.Z);
-            if (MultiplierText is not null) MultiplierText.Content = "X" + Multiplier.ToString(CultureInfo.InvariantCulture);
-            if (ButtonCoinText is not null) ButtonCoinText.Content = (CurrentCoins * Multiplier).ToString(CultureInfo.InvariantCulture);
+            // The labels change only when the zone or the cash does: no new strings every frame.
+            if (Multiplier != shownMultiplier || CurrentCoins != shownCoins)
+            {
+                shownMultiplier = Multiplier;
+                shownCoins = CurrentCoins;
+                if (MultiplierText is not null) MultiplierText.Content = "X" + Multiplier.ToString(CultureInfo.InvariantCulture);
+                if (ButtonCoinText is not null) ButtonCoinText.Content = (CurrentCoins * Multiplier).ToString(CultureInfo.InvariantCulture);
+            }
             yield return null;
         }
     }

@@ -80,7 +80,8 @@ public sealed class PlayerMovement : Behaviour
     protected override void FixedUpdate()
     {
         // A copy: a state may add another state while it runs.
-        foreach (var state in statesList.ToArray()) state.Update();
+        using (var snapshot = new PooledSnapshot<MovingStates>(statesList))
+            foreach (var state in snapshot.Items) state.Update();
         foreach (var state in removedStates) statesList.Remove(state);
         removedStates.Clear();
     }
@@ -109,9 +110,17 @@ public sealed class PlayerMovement : Behaviour
 
     public void RemoveOutline() => outlineRemoved = true;
 
+    /// <summary>
+    /// Set by the first tackle. An obstacle sweeps through several bones in one pass; the agent
+    /// falls once, and a second contact must not throw the falling bones about again.
+    /// </summary>
+    public bool tackled;
+
     /// <summary>The fall when an obstacle reaches the agent: the animator lets go and every bone tumbles away.</summary>
     public void Tackle()
     {
+        if (tackled) return;
+        tackled = true;
         var animator = AgentAnimator;
         if (animator is not null) animator.Enabled = false;
         foreach (var body in AgentComponents<Rigidbody>())

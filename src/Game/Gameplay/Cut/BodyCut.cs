@@ -32,6 +32,13 @@ public static class BodyCut
     /// <summary>How many cuts have gone through the player's agent in this process.</summary>
     public static int PlayerCuts => playerCuts;
 
+    /// <summary>True while a cut of the player's agent by <paramref name="laser"/>'s beam is still undecided.</summary>
+    public static bool IsPendingFor(GameObject laser)
+    {
+        pending.RemoveAll(p => !p.IsOpen);
+        return pending.Exists(p => ReferenceEquals(p.Laser, laser));
+    }
+
     public static void Begin(IPendingCut cut)
     {
         if (cut is not null && !pending.Contains(cut)) pending.Add(cut);
@@ -66,9 +73,31 @@ public static class BodyCut
         owner.StartCoroutine(WaitForCuts(decided, playerCuts));
     }
 
+    /// <summary>
+    /// As <see cref="AfterPendingCut"/>, for the cuts made by <paramref name="laser"/>'s beam
+    /// only; <paramref name="always"/> runs once they are decided, whatever the outcome.
+    /// </summary>
+    public static void AfterPendingCutBy(GameObject laser, Behaviour owner, Action decided, Action? always = null)
+    {
+        if (!IsPendingFor(laser))
+        {
+            decided();
+            always?.Invoke();
+            return;
+        }
+        owner.StartCoroutine(WaitForCutsBy(laser, decided, always, playerCuts));
+    }
+
     static IEnumerator WaitForCuts(Action decided, int cutsBefore)
     {
         while (IsPendingForPlayer) yield return null;
         if (playerCuts == cutsBefore) decided();
+    }
+
+    static IEnumerator WaitForCutsBy(GameObject laser, Action decided, Action? always, int cutsBefore)
+    {
+        while (IsPendingFor(laser)) yield return null;
+        if (playerCuts == cutsBefore) decided();
+        always?.Invoke();
     }
 }

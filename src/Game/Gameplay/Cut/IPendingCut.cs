@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Gameplay;
 
 /// <summary>A cut of the player's agent that has begun and whose outcome is not known yet.</summary>
@@ -5,4 +7,7 @@ public interface IPendingCut
 {
     /// <summary>False once it has been answered, or can no longer be (its body or bone is gone).</summary>
     bool IsOpen { get; }
+
+    /// <summary>The laser whose beam touched the agent, if it is known.</summary>
+    GameObject? Laser => null;
 }

@@ -10,7 +10,7 @@ namespace Game.Gameplay;
 /// loses the level at once; a laser's blade cuts the body in two along the beam, and when the
 /// cut goes through the player's agent the level is lost. While the controller's cooldown is
 /// set, everything passes through. Contacts act whatever the state of the level: the level
-/// lifecycle answers only the first end request.
+/// lifecycle answers only the first end request. A tackle acts once per agent.
 /// </summary>
 public sealed class KnifeSliceableAsync : Behaviour
 {
@@ -47,6 +47,8 @@ public sealed class KnifeSliceableAsync : Behaviour
 
     void Tackle()
     {
+        // The obstacle's other bones report the same knock-down: one loss, one fall, one pattern.
+        if (movement is { tackled: true }) return;
         movement?.Tackle();
         Msg.QueueMsg(new Game_EndGame(false, CurrentLaserName(), false, TackleEndDelay));
         movement?.RemoveOutline();
@@ -57,7 +59,7 @@ public sealed class KnifeSliceableAsync : Behaviour
     {
         // Counted from the contact on: a final laser passing in the same step must not win
         // before the cut has even been asked for.
-        var cut = movement is { isUser: true } ? new PendingBodyCut(this) : null;
+        var cut = movement is { isUser: true } ? new PendingBodyCut(this, LaserOf(blade), LaserNameOf(blade)) : null;
         if (cut is not null) BodyCut.Begin(cut);
 
         yield return null;
@@ -101,10 +103,21 @@ public sealed class KnifeSliceableAsync : Behaviour
         result!.Negative?.Transform.SetParent(null, true);
         result.Positive?.Transform.SetParent(null, true);
         if (movement is { isUser: true })
-            Msg.QueueMsg(new Game_EndGame(false, CurrentLaserName(), true, CutEndDelay));
+            Msg.QueueMsg(new Game_EndGame(false, cut?.LaserName ?? CurrentLaserName(), true, CutEndDelay));
         movement?.RemoveOutline();
         VibrationManager.instance?.LoseVibration();
     }
+
+    /// <summary>The laser a blade belongs to: the root that flies it, else the one on its way.</summary>
+    static GameObject? LaserOf(Blade blade)
+    {
+        var own = blade.GetComponentInParent<LaserMovement>();
+        if (own is not null) return own.GameObject;
+        var current = LaserManager.instance?.laserHolder?.CurrentLaser;
+        return current.IsAlive() ? current!.GameObject : null;
+    }
+
+    static string LaserNameOf(Blade blade) => LaserOf(blade)?.Name ?? "";
 
     /// <summary>The name of the laser now on its way (with a moving laser's phase), or empty when there is none.</summary>
     public static string CurrentLaserName()

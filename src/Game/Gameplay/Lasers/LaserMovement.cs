@@ -25,6 +25,8 @@ public class LaserMovement : Behaviour
     public Transform? laserPoint;
     /// <summary>Set once the final laser has asked for the win: each of its beams enters the void, the level is won once.</summary>
     public bool winPosted;
+    /// <summary>Set once an ordinary laser reached the void: each of its beams enters it, it passes once.</summary>
+    bool passing;
 
     protected override void Start()
     {
@@ -83,7 +85,9 @@ public class LaserMovement : Behaviour
             BodyCut.AfterPendingCut(this, () => Msg.QueueMsg(new Game_EndGame(true, "NotDead", true, 0f)));
             return;
         }
-        Msg.QueueMsg(new Laser_LaserPassed(GameObject));
-        GameObject.SetActive(false);
+        if (passing) return;
+        passing = true;
+        // A laser whose own beam is still cutting the agent has not passed it: the cut decides.
+        BodyCut.AfterPendingCutBy(GameObject, this, () => Msg.QueueMsg(new Laser_LaserPassed(GameObject)), () => GameObject.SetActive(false));
     }
 }

@@ -76,7 +76,8 @@ public class EnvData : DataAsset
     /// The stored collection, with each entry's template and icon taken from this environment's
     /// candidate of the same kind. Nothing stored gives a new collection; a stored text that cannot
     /// be read is kept under <see cref="BackupKey"/> and replaced by a new collection; an entry
-    /// whose kind this environment does not have is left out.
+    /// whose kind this environment does not have is left out, and a record left with no entry is
+    /// replaced by a new collection.
     /// </summary>
     public Env_Collectible_Data GetData()
     {
@@ -100,6 +101,12 @@ public class EnvData : DataAsset
             entry.Prefab = candidate.Prefab;
             return false;
         });
+        // Nothing left would read as a finished collection and open the vault for nothing won.
+        if (data.collectibles.Count == 0 && collectibles.Count > 0)
+        {
+            Log.Error($"ZUNK EnvData GetData None of the stored collectible kinds is in {Name}; a new collection is drawn");
+            return CreateNewData();
+        }
         data.env = this;
         return data;
     }

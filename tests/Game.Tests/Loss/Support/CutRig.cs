@@ -28,7 +28,7 @@ public sealed class CutRig : IDisposable
 
     public CutRig(bool isUser = true)
     {
-        World = new LossWorld(() => Build(isUser), beforeLoad: () => Spy = new BusSpy(typeof(Game_EndGame), typeof(Game_GameEnded)));
+        World = new LossWorld(() => Build(isUser), beforeLoad: () => Spy = new BusSpy(typeof(Game_EndGame), typeof(Game_GameEnded), typeof(Laser_LaserPassed)));
         Vibrator.vibrate = Vibrations;
         World.Step();
         VibrationManager.instance!.VibEnabled = true;

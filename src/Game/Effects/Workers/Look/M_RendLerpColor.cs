@@ -17,8 +17,10 @@ public class M_RendLerpColor : M_RendererBase
         if (Mat is { } m) InitialColor = m.GetColor(ColorName);
     }
 
-    public override void DoUpdate() =>
-        Mat?.SetColor(ColorName, Color.Lerp(FromColor.value, ToColor.value, MathF.Abs(MathF.Sin(GetTime() / RepeatTime))));
+    public override void DoUpdate() => Mat?.SetColor(ColorName, Color.Lerp(FromColor.value, ToColor.value, Pulse()));
+
+    /// <summary>A pulse without a period has nothing to swing between: it rests on the second colour.</summary>
+    float Pulse() => RepeatTime != 0f ? MathF.Abs(MathF.Sin(GetTime() / RepeatTime)) : 1f;
 
     public override void OnReset() => Mat?.SetColor(ColorName, InitialColor);
 

@@ -23,7 +23,7 @@ public class M_MoveFollowPointsConstant : M_TransformBase
         if (CurrentIndex <= list.Count - 2)
         {
             // The write uses the timer before this tick advances it.
-            float x = Math.Clamp(CurrentTimer / TimeBetweenSegmants, 0f, 1f);
+            float x = EffectMath.SegmentShare(CurrentTimer, TimeBetweenSegmants);
             ManipulatedTransform.Position = Vector3.Lerp(list[CurrentIndex], list[CurrentIndex + 1], x);
             CurrentTimer += GetDTime();
             if (CurrentTimer > TimeBetweenSegmants)

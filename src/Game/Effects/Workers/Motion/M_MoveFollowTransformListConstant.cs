@@ -23,7 +23,7 @@ public class M_MoveFollowTransformListConstant : M_TransformBase
         var list = points.value ?? new List<Transform>();
         if (CurrentIndex <= list.Count - 2)
         {
-            float x = Math.Clamp(CurrentTimer / TimeBetweenSegmants, 0f, 1f);
+            float x = EffectMath.SegmentShare(CurrentTimer, TimeBetweenSegmants);
             ManipulatedTransform.Position = Vector3.Lerp(list[CurrentIndex].Position, list[CurrentIndex + 1].Position, x);
             CurrentTimer += GetDTime() * DeltaTimeMultiplier;
             if (CurrentTimer > TimeBetweenSegmants)

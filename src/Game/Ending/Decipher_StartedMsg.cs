@@ -1,0 +1,6 @@
+using Game.Core;
+
+namespace Game.Ending;
+
+/// <summary>The vault has started.</summary>
+public sealed class Decipher_StartedMsg : Message { }
