@@ -11,14 +11,14 @@ public sealed class Ads_AdFinished : Message { }
 /// <summary>The cooldowns allowed an interstitial but none was loaded.</summary>
 public sealed class Ads_InterstitialNotReady : Message { }
 
-/// <summary>Part of the ad vocabulary; nothing posts it.</summary>
+/// <summary>An interstitial was held back because a rewarded video was shown a short while ago.</summary>
 public sealed class Ads_CooldownAfterRV : Message { }
 
-/// <summary>Part of the ad vocabulary; nothing posts it.</summary>
+/// <summary>An interstitial was held back because the player has not reached the level interstitials start at.</summary>
 public sealed class Ads_InitialInterstitialCooldown : Message { }
 
-/// <summary>Part of the ad vocabulary; nothing posts it.</summary>
+/// <summary>An interstitial was held back because the last one was shown a short while ago.</summary>
 public sealed class Ads_InterstitialCooldown : Message { }
 
-/// <summary>Part of the ad vocabulary; nothing posts it.</summary>
+/// <summary>The player asked for a rewarded video and none was ready.</summary>
 public sealed class Ads_RewardedNotReady : Message { }

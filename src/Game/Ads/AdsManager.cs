@@ -49,8 +49,9 @@ public abstract class AdsManager : Behaviour
     public virtual bool CanShowInterstitialAd() => false;
 
     /// <summary>
-    /// Whether an interstitial may show now: the cooldown rules first, then a loaded ad. When the
-    /// rules allow one but none is loaded, a load is started and <see cref="Ads_InterstitialNotReady"/> queued.
+    /// Whether an interstitial may show now: the cooldown rules first, then a loaded ad. When a
+    /// rule holds it back, its notice is queued; when the rules allow one but none is loaded, a
+    /// load is started and <see cref="Ads_InterstitialNotReady"/> queued.
     /// </summary>
     public bool InterstitialAdAvailable()
     {
@@ -59,7 +60,11 @@ public abstract class AdsManager : Behaviour
             Log.Error("ZUNK AdsManager no AdsTimer: no interstitial without its cooldowns");
             return false;
         }
-        if (!adsTimer.CanShowInterstitial()) return false;
+        if (!adsTimer.CanShowInterstitial())
+        {
+            Msg.QueueMsg(adsTimer.HeldBackNotice());
+            return false;
+        }
         if (CanShowInterstitialAd()) return true;
         InitializeInterstitial();
         Msg.QueueMsg(new Ads_InterstitialNotReady());

@@ -57,5 +57,13 @@ public class AdsTimer : Behaviour
         && currentInterstitialTimer <= 0f
         && currentRvInterstitialTimer <= 0f;
 
+    /// <summary>The notice for an interstitial the rules hold back: which rule holds it, the first that applies.</summary>
+    public Message HeldBackNotice()
+    {
+        if (Prefs.GetInt(GamePrefab.GameManager.CurrentLevelKey, 0) < interstitialStartLevel) return new Ads_InitialInterstitialCooldown();
+        if (currentInterstitialTimer > 0f) return new Ads_InterstitialCooldown();
+        return new Ads_CooldownAfterRV();
+    }
+
     protected override void OnDestroy() => Msg.CustomStart -= OnStart;
 }

@@ -7,7 +7,8 @@ namespace Game.Ads;
 /// The consent gate of the boot scene. When the ad network does not already report the
 /// player's consent, the ad front calls <see cref="Initialize"/>: the consent dialog opens with
 /// the status the network learnt at start-up, and its answers go out through
-/// <see cref="Concent.OnConcent"/> when it closes. The analytics answer is carried, not used.
+/// <see cref="Concent.OnConcent"/> when it closes, as do the answers of its later privacy prompt.
+/// The analytics answer is carried, not used.
 /// </summary>
 public class GDPRInitializer : Behaviour
 {
@@ -39,8 +40,13 @@ public class GDPRInitializer : Behaviour
         // One subscription per dialog however often the gate opens: one close, one answer.
         if (!ReferenceEquals(subscribed, dialog))
         {
-            if (subscribed is not null) subscribed.Closed -= OnClosed;
+            if (subscribed is not null)
+            {
+                subscribed.Closed -= OnClosed;
+                subscribed.PromptClosed -= OnPromptClosed;
+            }
             dialog.Closed += OnClosed;
+            dialog.PromptClosed += OnPromptClosed;
             subscribed = dialog;
         }
         dialog.Initialize(StatusCode(SdkServices.Ads.Configuration.ConsentDialogState));
@@ -71,4 +77,7 @@ public class GDPRInitializer : Behaviour
         var dialog = subscribed ?? Dialog;
         Concent.OnConcent(dialog.AdConsent, dialog.AnalyticsConsent);
     }
+
+    // The privacy prompt of the settings lets the player change the answers: they go out the same way.
+    static void OnPromptClosed(int prompt) => OnClosed();
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
 
 namespace Game.Ads;
 
@@ -12,12 +13,17 @@ namespace Game.Ads;
 /// survives scene loads, so <see cref="instance"/> stays a live component for the whole process and
 /// the copies that later scenes bring destroy themselves.
 /// </summary>
-public class RemoteValues : Behaviour
+public class RemoteValues : Behaviour, IRemoteValues
 {
     /// <summary>The first one created; it survives scene loads.</summary>
     public static RemoteValues? instance;
 
-    static RemoteValues() => ProcessState.Register(() => instance = null);
+    static RemoteValues()
+    {
+        ProcessState.Register(() => instance = null);
+        // Tuning sits below the ads and asks through this; before this type is first used there is no instance either.
+        RemoteValueLookup.Current = () => instance;
+    }
 
     protected override void Awake()
     {

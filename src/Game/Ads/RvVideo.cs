@@ -70,6 +70,7 @@ public class RvVideo : Behaviour
         if (front is null || !front.RewardedAdAvailable())
         {
             WarningText.CreateWarningText(RvButton?.Transform.Position ?? Transform.Position, NotReadyText);
+            Msg.QueueMsg(new Ads_RewardedNotReady());
             return;
         }
         // Running before the show: a front that completes inside the call must find it so.

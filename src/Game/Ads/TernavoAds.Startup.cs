@@ -75,9 +75,6 @@ public partial class TernavoAds
         RequestLevel();
     }
 
-    /// <summary>The front is still holding the boot: waiting for the network or for the consent answer.</summary>
-    public bool HoldingBoot => listeningForStartup || waitingForConsent;
-
     void RequestLevel()
     {
         if (levelRequested) return;

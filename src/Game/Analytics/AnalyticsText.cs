@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Gameplay;
 using Game.Shop;
+using Game.Rewards;
 
 namespace Game.Analytics;
 

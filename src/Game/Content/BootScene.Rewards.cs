@@ -1,5 +1,6 @@
 using Engine;
 using Game.Rewards;
+using Game.Core;
 
 namespace Game.Content;
 
@@ -10,5 +11,9 @@ public static partial class BootScene
     {
         new GameObject("ResourceManager").AddComponent<ResourceManager>().dictionary[ResourceType.Cash].Icon = CashIcon.Banknote;
         new GameObject("KeysManager").AddComponent<KeysManager>();
+        UseRewardIcons();
     }
+
+    /// <summary>Reward data names its pictures; these are the ones drawn in code.</summary>
+    internal static void UseRewardIcons() => RewardAssets.IconSource ??= name => name == KeyIcon.Name ? KeyIcon.Sprite : null;
 }

@@ -17,6 +17,8 @@ public static partial class LevelScene
         new GameObject("ResourceManager").AddComponent<ResourceManager>().dictionary[ResourceType.Cash].Icon = CashIcon.Banknote;
         // The key count has no guard of its own: made once, and here only when the boot scene was skipped.
         if (!KeysManager.instance.IsAlive()) new GameObject("KeysManager").AddComponent<KeysManager>();
+        BootScene.UseRewardIcons();
+        new GameObject("CodesManager").AddComponent<CodesManager>().Codes = RewardAssets.Codes;
 
         var canvasObject = GameObject.CreateUI("CashCanvas");
         var canvas = canvasObject.AddComponent<Canvas>();

@@ -3,6 +3,7 @@ using Engine;
 using Game.Content.Agent;
 using Game.Gameplay;
 using Game.Shop;
+using Game.Effects;
 
 namespace Game.Content;
 

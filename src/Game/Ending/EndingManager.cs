@@ -15,13 +15,19 @@ namespace Game.Ending;
 /// the continue button, or the collectible card when the level's collectible was picked up.
 /// Continue shows an interstitial when one may be shown, then asks for the level scene again.
 /// </summary>
-public class EndingManager : Behaviour
+public class EndingManager : Behaviour, IEndOfLevelFacts, IEndScreen
 {
     public const string GiftItemName = "2. Default Trail";
 
     public static EndingManager? instance;
 
-    static EndingManager() => ProcessState.Register(() => instance = null);
+    static EndingManager()
+    {
+        ProcessState.Register(() => instance = null);
+        // Level messages and the screen switcher sit below this folder and find it through these.
+        EndOfLevel.Current = () => instance.IsAlive() ? instance : null;
+        EndScreenOwner.Current = () => instance.IsAlive() ? instance : null;
+    }
 
     public EndUI_DisplayText? displayText;
     public EndUI_Specimen? specimen;

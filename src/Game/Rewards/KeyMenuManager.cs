@@ -11,7 +11,11 @@ public class KeyMenuManager : Behaviour, IOneMenuOwner
 {
     public static KeyMenuManager? instance;
 
-    static KeyMenuManager() => ProcessState.Register(() => instance = null);
+    static KeyMenuManager()
+    {
+        ProcessState.Register(() => instance = null);
+        PostLevelOwners.TKC = () => PostLevelOwners.Alive(instance);
+    }
 
     protected override void Awake() => instance = this;
 

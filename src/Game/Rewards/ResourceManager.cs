@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 
 namespace Game.Rewards;
 
@@ -8,11 +9,16 @@ namespace Game.Rewards;
 /// itself and leaves the first one's amounts untouched. From then on the amounts live in memory
 /// and each change is written through and announced by its <see cref="Resource"/>.
 /// </summary>
-public class ResourceManager : Behaviour
+public class ResourceManager : Behaviour, IPurse
 {
     public static ResourceManager? instance;
 
-    static ResourceManager() => ProcessState.Register(() => instance = null);
+    static ResourceManager()
+    {
+        ProcessState.Register(() => instance = null);
+        // The shop and the effect workers sit below this folder and pay or charge through this.
+        Purse.Current = () => instance;
+    }
 
     /// <summary>One record per currency (scene data); the default holds cash stored under "Cash".</summary>
     public ResourceDictionary dictionary = new()

@@ -11,7 +11,11 @@ public class RewardClaimer : Behaviour, IOneMenuOwner
 {
     public static RewardClaimer? instance;
 
-    static RewardClaimer() => ProcessState.Register(() => instance = null);
+    static RewardClaimer()
+    {
+        ProcessState.Register(() => instance = null);
+        PostLevelOwners.FiveLevelRewards = () => PostLevelOwners.Alive(instance);
+    }
 
     protected override void Awake() => instance = this;
 

@@ -11,7 +11,11 @@ public class TechUI_EpicRewardMenu : Behaviour, IOneMenuOwner
 {
     public static TechUI_EpicRewardMenu? instance;
 
-    static TechUI_EpicRewardMenu() => ProcessState.Register(() => instance = null);
+    static TechUI_EpicRewardMenu()
+    {
+        ProcessState.Register(() => instance = null);
+        PostLevelOwners.EpicReward = () => PostLevelOwners.Alive(instance);
+    }
 
     protected override void Awake() => instance = this;
 

@@ -124,7 +124,7 @@ public sealed class ShopItem : DataAsset
             WarningText.CreateWarningText("Cant Be Bought!!!");
             return;
         }
-        var wallet = ResourceManager.instance;
+        var wallet = Purse.Current();
         if (wallet is null || !wallet.HasResource(BuyResource, BuyPrice))
         {
             WarningText.CreateWarningText("Not Enough Resources!!!");

@@ -1,15 +1,13 @@
 using System.Reflection;
 using System.Text.Json;
 using Engine;
-using Game.Content.Agent;
-using Game.Gameplay;
 
 namespace Game.Shop;
 
 /// <summary>
 /// The shop items authored in assets/shop-items.json, loaded once per process and shared by
 /// every registry, with the authored default item of each type. Views (models, trail
-/// templates) are the game's content, found by name (<see cref="ShopViews"/>); an animation item's holder
+/// templates) are the game's content, found by name (<see cref="ShopArt.View"/>); an animation item's holder
 /// is made here from its "animation" record, and every item gets an icon drawn from its look.
 ///
 /// File form: {"items":[{"asset":"...", "view":"...", "animation":{...}, field:value, ...}],
@@ -90,13 +88,13 @@ public static class ShopItemsAsset
                 default: SetField(item, member.Name, member.Value); break;
             }
         }
-        item.icon = ShopIcons.For(item.myType, item.mySetType, iconKey);
+        item.icon = ShopArt.Icon(item.myType, item.mySetType, iconKey);
         return item;
     }
 
     static GameObject? ResolveView(string asset, string view)
     {
-        var template = ShopViews.Find(view);
+        var template = ShopArt.View(view);
         if (template is null) Log.Error($"ShopItemsAsset: the view {view} of {asset} was not found");
         return template;
     }

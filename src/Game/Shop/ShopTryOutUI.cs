@@ -11,7 +11,11 @@ public class ShopTryOutUI : Behaviour, IOneMenuOwner
 {
     public static ShopTryOutUI? instance;
 
-    static ShopTryOutUI() => ProcessState.Register(() => instance = null);
+    static ShopTryOutUI()
+    {
+        ProcessState.Register(() => instance = null);
+        PostLevelOwners.ShopTryout = () => PostLevelOwners.Alive(instance);
+    }
 
     protected override void Awake() => instance = this;
 

@@ -41,6 +41,25 @@ public class AdsCooldownTests
     }
 
     [Theory]
+    [InlineData("below the start level", 2, "none", "Ads_InitialInterstitialCooldown")]
+    [InlineData("after an interstitial", 5, "interstitial", "Ads_InterstitialCooldown")]
+    [InlineData("after a rewarded video", 5, "rewarded", "Ads_CooldownAfterRV")]
+    [InlineData("allowed", 5, "none", null)]
+    public void An_interstitial_held_back_by_a_rule_posts_that_rule_s_notice(string why, int level, string shown, string? notice)
+    {
+        using var h = DummyFront(45f, 30f, 3, level);
+        var notices = new List<string>();
+        foreach (var type in new[] { typeof(Ads_InitialInterstitialCooldown), typeof(Ads_InterstitialCooldown), typeof(Ads_CooldownAfterRV) })
+            Msg.AddListener(type, m => notices.Add(m.type));
+        var front = AdsManager.instance!;
+        if (shown == "interstitial") front.ShowInterstitialAd(null);
+        if (shown == "rewarded") front.ShowRewardedAd(null);
+        Assert.Equal(notice is null, front.InterstitialAdAvailable());
+        h.Step();
+        Assert.True((notice is null ? [] : new[] { notice }).SequenceEqual(notices), why);
+    }
+
+    [Theory]
     [InlineData(5f, 15f)]
     [InlineData(15f, 15f)]
     [InlineData(40f, 40f)]

@@ -58,6 +58,19 @@ public class RvVideoTests
     }
 
     [Fact]
+    public void A_press_without_a_loaded_video_is_reported_as_not_ready()
+    {
+        using var w = Level(loaded: false);
+        var ui = new OfferUi();
+        ui.Open();
+        ui.Watch.Interactable = true;
+        w.H.Click(ui.Watch.GameObject);
+        w.H.Step();
+        var analytics = (AnalyticsRecorder)SdkServices.Analytics;
+        Assert.Single(analytics.DesignEventIds, id => id == "Ads:Error:Rewarded Not Ready");
+    }
+
+    [Fact]
     public void A_press_without_a_loaded_video_shows_the_warning_and_nothing_else()
     {
         using var w = Level(loaded: false);

@@ -5,6 +5,7 @@ using Game.Core;
 using Game.Gameplay;
 using Game.Rewards;
 using Game.Tests.Harness;
+using Game.Effects;
 
 namespace Game.Tests.Agent;
 

@@ -3,6 +3,7 @@ using Engine;
 using Game.Effects;
 using Game.Gameplay;
 using Game.Rewards;
+using Game.Core;
 
 namespace Game.Tests.Effects;
 

@@ -2,6 +2,7 @@ using Engine;
 using Game.Rewards;
 using Game.Tests.Ending.Support;
 using Kestrow.UI.EndingUI;
+using Game.Core;
 
 namespace Game.Tests.Ending;
 

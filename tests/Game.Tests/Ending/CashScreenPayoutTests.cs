@@ -1,6 +1,7 @@
 using Game.Rewards;
 using Game.Tests.Ending.Support;
 using Kestrow.UI.EndingUI;
+using Game.Core;
 
 namespace Game.Tests.Ending;
 

@@ -4,6 +4,7 @@ using Game.Content;
 using Game.Rewards;
 using Game.Tests.Core.Support;
 using Game.Tests.Harness;
+using Game.Core;
 
 namespace Game.Tests.Rewards;
 

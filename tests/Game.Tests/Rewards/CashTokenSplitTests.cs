@@ -2,6 +2,7 @@ using Engine;
 using Game.Content;
 using Game.Rewards;
 using Game.Tests.Harness;
+using Game.Core;
 
 namespace Game.Tests.Rewards;
 

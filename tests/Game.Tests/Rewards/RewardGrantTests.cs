@@ -3,6 +3,7 @@ using Engine;
 using Game.Gameplay;
 using Game.Rewards;
 using Game.Tests.Rewards.Support;
+using Game.Core;
 
 namespace Game.Tests.Rewards;
 

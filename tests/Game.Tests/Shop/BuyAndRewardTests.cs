@@ -1,6 +1,7 @@
 using Game.Rewards;
 using Game.Shop;
 using Game.Tests.Shop.Support;
+using Game.Core;
 
 namespace Game.Tests.Shop;
 

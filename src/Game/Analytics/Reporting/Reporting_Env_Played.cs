@@ -1,5 +1,6 @@
 using Game.Core;
 using Game.Gameplay;
+using Game.Rewards;
 
 namespace Game.Analytics;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Gameplay;
 using Game.Rewards;
+using Game.Effects;
 
 namespace Game.Content.Agent;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Ending;
 
 namespace Game.Core;
 
@@ -29,8 +28,8 @@ public sealed class Game_EndGame : Message
     {
         this.success = success;
         this.endText = endText ?? "";
-        var ending = EndingManager.instance;
-        specimenCollected = ending.IsAlive() && ending!.didCollect;
+        var ending = EndOfLevel.Current();
+        specimenCollected = ending is not null && ending.DidCollectSpecimen();
         deathByLaser = dByLaser;
         this.endDelay = endDelay;
     }

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Ads;
 
 namespace Game.Core;
 
@@ -20,5 +19,5 @@ public abstract class SettingsEntry : DataAsset
     public abstract object GetValue();
 
     /// <summary>The remote-values service to ask, or null when the entry keeps its value.</summary>
-    protected RemoteValues? Remote => GetRemoteValue ? RemoteValues.instance : null;
+    protected IRemoteValues? Remote => GetRemoteValue ? RemoteValueLookup.Current() : null;
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Shop;
 
 namespace Game.Gameplay;
 

@@ -16,8 +16,14 @@ public sealed class XOLaser : LaserMovement
 
     public override void OnStart()
     {
-        var template = Kestrow.NewSystem.CollectibleManager.instance?.GetCollectible();
-        if (template is null) return;
+        var collection = Kestrow.NewSystem.CollectibleManager.instance;
+        var template = collection?.GetCollectible();
+        if (template is null)
+        {
+            // The collection has nothing left to take (it is complete): the laser carries none.
+            if (collection is not null) Msg.QueueMsg(new Game.Rewards.Collectible_NoMoreCollectibles());
+            return;
+        }
         int level = GamePrefab.GameManager.instance?.CurrentLevel ?? 0;
         var point = PickPoint(level);
         if (point is null)

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.Rewards;
 
 namespace Game.Gameplay;
 
@@ -8,13 +9,18 @@ namespace Game.Gameplay;
 /// through the vault's environment reward and developer tools; each advance or retract counts
 /// an unlock of the environment reached and draws its collection anew.
 /// </summary>
-public class EnvManager : Behaviour
+public class EnvManager : Behaviour, IEnvironments
 {
     public const string CurrentIndexKey = "EnvManager_CurrentIndex";
 
     public static EnvManager? instance;
 
-    static EnvManager() => ProcessState.Register(() => instance = null);
+    static EnvManager()
+    {
+        ProcessState.Register(() => instance = null);
+        // The collection and the environment reward sit below the run and ask through this.
+        RunEnvironments.Current = () => instance;
+    }
 
     /// <summary>Resource names of the environments, in play order.</summary>
     public List<string> Environments = new();

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Core;
-using Game.Gameplay;
 using Game.Rewards;
 
 namespace Kestrow.NewSystem;
@@ -43,7 +42,7 @@ public class CollectibleManager : Behaviour
     /// <summary>A freshly read record of the current environment, for readers that may run before a manager exists; none (logged) without an environment.</summary>
     public static Env_Collectible_Data? CurrentData()
     {
-        var env = EnvManager.instance?.GetCurrentEnv();
+        var env = RunEnvironments.Current()?.GetCurrentEnv();
         if (env is null)
         {
             Log.Error("ZUNK Collectibles There is no current environment to read the collection of");

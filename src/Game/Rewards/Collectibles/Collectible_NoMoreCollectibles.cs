@@ -2,5 +2,5 @@ using Game.Core;
 
 namespace Game.Rewards;
 
-/// <summary>The collection has nothing left to take (no sender in this game; the trackers listen).</summary>
+/// <summary>The final laser came while the collection had nothing left to take, so it carries no collectible.</summary>
 public sealed class Collectible_NoMoreCollectibles : Message { }

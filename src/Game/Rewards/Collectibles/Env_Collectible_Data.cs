@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Engine;
-using Game.Gameplay;
 
 namespace Game.Rewards;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Core;
-using Game.Gameplay;
+using Game.Effects;
 
 namespace Game.Rewards;
 

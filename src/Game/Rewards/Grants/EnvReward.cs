@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Core;
-using Game.Gameplay;
+using Game.Effects;
 
 namespace Game.Rewards;
 
@@ -19,7 +19,7 @@ public sealed class EnvReward : Reward
         {
             if (envData is null)
             {
-                if (EnvManager.instance is { } environments) envData = environments.GetNextEnv();
+                if (RunEnvironments.Current() is { } environments) envData = environments.GetNextEnv();
                 else Log.Error("ZUNK EnvReward MyEnvData There is no EnvManager");
             }
             return envData;
@@ -38,7 +38,7 @@ public sealed class EnvReward : Reward
 
     public override bool GiveReward(Vector3 position, bool doAnimation, Action<float>? onDone)
     {
-        if (EnvManager.instance is { } environments) environments.AdvanceEnv();
+        if (RunEnvironments.Current() is { } environments) environments.AdvanceEnv();
         else Log.Error("ZUNK EnvReward GiveReward There is no EnvManager");
         onDone?.Invoke(0f);
         return true;

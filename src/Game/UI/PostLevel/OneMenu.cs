@@ -1,7 +1,4 @@
 using Engine;
-using Game.Rewards;
-using Game.Shop;
-using Kestrow.NewUI;
 
 namespace Game.UI;
 
@@ -26,10 +23,10 @@ public class OneMenu : Behaviour
     public Queue<Action> menus = new();
 
     // Where each owner is found: its own scene instance, unless a caller points elsewhere.
-    public Func<IOneMenuOwner?> FiveLevelRewardsOwner = () => Alive(RewardClaimer.instance);
-    public Func<IOneMenuOwner?> TKCOwner = () => Alive(KeyMenuManager.instance);
-    public Func<IOneMenuOwner?> EpicRewardOwner = () => Alive(TechUI_EpicRewardMenu.instance);
-    public Func<IOneMenuOwner?> ShopTryoutOwner = () => Alive(ShopTryOutUI.instance);
+    public Func<IOneMenuOwner?> FiveLevelRewardsOwner = () => PostLevelOwners.FiveLevelRewards();
+    public Func<IOneMenuOwner?> TKCOwner = () => PostLevelOwners.TKC();
+    public Func<IOneMenuOwner?> EpicRewardOwner = () => PostLevelOwners.EpicReward();
+    public Func<IOneMenuOwner?> ShopTryoutOwner = () => PostLevelOwners.ShopTryout();
 
     [NonSerialized] int sequence;
 
@@ -144,6 +141,4 @@ public class OneMenu : Behaviour
         }
         owner.OpenMenu(Report);
     }
-
-    static IOneMenuOwner? Alive<T>(T? owner) where T : EngineObject, IOneMenuOwner => owner.IsAlive() ? owner : null;
 }

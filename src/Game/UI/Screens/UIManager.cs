@@ -1,6 +1,5 @@
 using Engine;
 using Game.Core;
-using Game.Ending;
 using Game.UI;
 
 namespace GamePrefab;
@@ -78,13 +77,13 @@ public class UIManager : Behaviour
     void OnGameFinished()
     {
         EnableMenu(EndScreen);
-        var ending = EndingManager.instance;
-        if (!ending.IsAlive())
+        var ending = EndScreenOwner.Current();
+        if (ending is null)
         {
             Log.Info("UIManager: no end-of-level manager in this scene; the end screen stands alone");
             return;
         }
-        if (Configs.NoUI) ending!.OpenContinueButton();
-        else ending!.GameEnded();
+        if (Configs.NoUI) ending.OpenContinueButton();
+        else ending.GameEnded();
     }
 }

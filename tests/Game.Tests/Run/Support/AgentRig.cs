@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Effects;
 using Game.Gameplay;
 using Game.Tests.Harness;
+using Game.Shop;
 
 namespace Game.Tests.Run.Support;
 

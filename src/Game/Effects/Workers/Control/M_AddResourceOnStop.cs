@@ -1,5 +1,5 @@
 using Engine;
-using Game.Rewards;
+using Game.Core;
 
 namespace Game.Effects;
 
@@ -19,8 +19,8 @@ public class M_AddResourceOnStop : ManipulatorWorker
     {
         if (!owed) return;
         owed = false;
-        if (ResourceManager.instance is null) { Log.Warning($"{Name}: no ResourceManager to pay {Amount.value}"); return; }
-        ResourceManager.instance.AddResource(type, Amount.value);
+        if (Purse.Current() is not { } purse) { Log.Warning($"{Name}: no ResourceManager to pay {Amount.value}"); return; }
+        purse.AddResource(type, Amount.value);
     }
 
     public override List<M_Data> GetFields() => new() { Amount };

@@ -1,5 +1,3 @@
-using Game.Gameplay;
-
 namespace Game.Effects;
 
 /// <summary>Kicks the camera backward when the effect plays.</summary>
@@ -7,7 +5,7 @@ public class M_CameraBackImpulseOnPlay : ManipulatorWorker
 {
     public M_DataFloat BackDistanceMultiplier = new("BackDistanceMultiplier");
 
-    public override void Play() => CameraImpulse.instance?.ImpulseBackward(BackDistanceMultiplier.value);
+    public override void Play() => EffectCalls.CameraImpulseBackward(BackDistanceMultiplier.value);
 
     public override List<M_Data> GetFields() => new() { BackDistanceMultiplier };
 }

@@ -1,5 +1,3 @@
-using Game.Gameplay;
-
 namespace Game.Effects;
 
 /// <summary>Shakes the camera for a duration the scene names.</summary>
@@ -7,7 +5,7 @@ public class M_CameraCustomShake : ManipulatorWorker
 {
     public M_DataFloat shakeDuration = new("");
 
-    public override void Play() => CameraShaker.CustomShake(shakeDuration.value);
+    public override void Play() => EffectCalls.CameraCustomShake(shakeDuration.value);
 
     public override List<M_Data> GetFields() => new() { shakeDuration };
 }

@@ -1,8 +1,6 @@
-using Game.Gameplay;
-
 namespace Game.Effects;
 
 public class M_CameraLightShake : ManipulatorWorker
 {
-    public override void Play() => CameraShaker.LightShake();
+    public override void Play() => EffectCalls.CameraLightShake();
 }

@@ -1,8 +1,6 @@
-using Game.Gameplay;
-
 namespace Game.Effects;
 
 public class M_CameraNormalShake : ManipulatorWorker
 {
-    public override void Play() => CameraShaker.NormalShake();
+    public override void Play() => EffectCalls.CameraNormalShake();
 }

@@ -1,5 +1,3 @@
-using Game.Rewards;
-
 namespace Game.Effects;
 
 /// <summary>Launches a number of one-cash tokens from the target when the effect plays.</summary>
@@ -9,6 +7,6 @@ public class M_CoinCreatePlus : M_TransformBase
 
     public override void Play()
     {
-        for (int i = 0; i < NumberOfCoins; i++) PlusSystem.CreateAPlusWorld(ManipulatedTransform.Position, 1);
+        for (int i = 0; i < NumberOfCoins; i++) EffectCalls.CreatePlusWorld(ManipulatedTransform.Position, 1);
     }
 }

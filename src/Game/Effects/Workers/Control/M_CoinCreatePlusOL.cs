@@ -1,5 +1,3 @@
-using Game.Rewards;
-
 namespace Game.Effects;
 
 /// <summary>Launches a one-cash token from the target every <see cref="SpawnEvery"/> of the life (strictly past each threshold).</summary>
@@ -11,14 +9,14 @@ public class M_CoinCreatePlusOL : M_TransformBase
 
     public override void Play()
     {
-        if (SpawnAtStart) PlusSystem.CreateAPlusWorld(ManipulatedTransform.Position, 1);
+        if (SpawnAtStart) EffectCalls.CreatePlusWorld(ManipulatedTransform.Position, 1);
         NextSpawn = SpawnEvery;
     }
 
     public override void DoUpdate()
     {
         if (!(GetRLifeTime() > NextSpawn)) return;
-        PlusSystem.CreateAPlusWorld(ManipulatedTransform.Position, 1);
+        EffectCalls.CreatePlusWorld(ManipulatedTransform.Position, 1);
         NextSpawn += SpawnEvery;
     }
 }

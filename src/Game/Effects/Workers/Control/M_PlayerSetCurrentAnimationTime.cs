@@ -1,6 +1,4 @@
 using Engine;
-using Game.Gameplay;
-
 namespace Game.Effects;
 
 /// <summary>Tells the agent how long its current evasion animation lasts.</summary>
@@ -10,7 +8,6 @@ public class M_PlayerSetCurrentAnimationTime : ManipulatorWorker
 
     public override void Play()
     {
-        if (PlayerController.instance is null) { Log.Warning($"{Name}: no PlayerController"); return; }
-        PlayerController.instance.CurrentAnimationTime = AnimationTime;
+        if (!EffectCalls.SetPlayerAnimationTime(AnimationTime)) Log.Warning($"{Name}: no PlayerController");
     }
 }

@@ -1,5 +1,3 @@
-using Game.Gameplay;
-
 namespace Game.Effects;
 
 /// <summary>Vibrates once, on the first tick with t at or past <see cref="ManipulatorTimedWorker.At"/>.</summary>
@@ -7,5 +5,5 @@ public class M_VibrateAt : ManipulatorTimedWorker
 {
     public long Vibration;
 
-    public override void TimedEvent() => Vibrator.Vibrate(Vibration);
+    public override void TimedEvent() => EffectCalls.Vibrate(Vibration);
 }

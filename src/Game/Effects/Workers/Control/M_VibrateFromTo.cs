@@ -1,5 +1,3 @@
-using Game.Gameplay;
-
 namespace Game.Effects;
 
 /// <summary>Vibrates on every tick whose t lies in [<see cref="From"/>, <see cref="To"/>].</summary>
@@ -12,6 +10,6 @@ public class M_VibrateFromTo : ManipulatorWorker
     public override void DoUpdate()
     {
         float t = GetRLifeTime();
-        if (t >= From && t <= To) Vibrator.Vibrate(Vibration);
+        if (t >= From && t <= To) EffectCalls.Vibrate(Vibration);
     }
 }

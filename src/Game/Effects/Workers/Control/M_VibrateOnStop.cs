@@ -1,10 +1,8 @@
-using Game.Gameplay;
-
 namespace Game.Effects;
 
 public class M_VibrateOnStop : ManipulatorWorker
 {
     public long Vibration;
 
-    public override void Stop() => Vibrator.Vibrate(Vibration);
+    public override void Stop() => EffectCalls.Vibrate(Vibration);
 }

@@ -1,4 +1,4 @@
-namespace Game.Rewards;
+namespace Game.Core;
 
 /// <summary>The currencies.</summary>
 public enum ResourceType

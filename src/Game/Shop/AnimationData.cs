@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Gameplay;
+namespace Game.Shop;
 
 /// <summary>
 /// The timing of one evasion animation, carried by the view object of an evasion-animation

@@ -1,8 +1,6 @@
 using Engine;
 using Game.Core;
-using Game.Rewards;
-
-namespace Game.Gameplay;
+namespace Game.Rewards;
 
 /// <summary>
 /// One environment: its name (which forms its stored keys and its template "Env-" + name),

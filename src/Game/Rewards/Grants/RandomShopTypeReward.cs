@@ -1,4 +1,6 @@
-namespace Game.Shop;
+using Game.Shop;
+
+namespace Game.Rewards;
 
 /// <summary>The same among the items of one type.</summary>
 public sealed class RandomShopTypeReward : ShopReward

@@ -1,7 +1,5 @@
 using Engine;
-using Game.Shop;
-
-namespace Game.Gameplay;
+namespace Game.Shop;
 
 /// <summary>Authoring data naming a trail item; the game reads none of it.</summary>
 public sealed class TrailSelector : Component

@@ -1,4 +1,6 @@
-namespace Game.Shop;
+using Game.Shop;
+
+namespace Game.Rewards;
 
 /// <summary>A random locked item of any type that may be randomly rewarded and no random pick has handed out yet.</summary>
 public sealed class RandomShopReward : ShopReward

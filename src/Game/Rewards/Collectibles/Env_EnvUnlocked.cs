@@ -1,6 +1,6 @@
 using Game.Core;
 
-namespace Game.Gameplay;
+namespace Game.Rewards;
 
 /// <summary>The environment has been reached and its collection drawn anew.</summary>
 public sealed class Env_EnvUnlocked : Message

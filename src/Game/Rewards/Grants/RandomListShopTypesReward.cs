@@ -1,4 +1,6 @@
-namespace Game.Shop;
+using Game.Shop;
+
+namespace Game.Rewards;
 
 /// <summary>The same among the items of several types.</summary>
 public sealed class RandomListShopTypesReward : ShopReward

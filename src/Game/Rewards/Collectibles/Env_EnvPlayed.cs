@@ -1,6 +1,6 @@
 using Game.Core;
 
-namespace Game.Gameplay;
+namespace Game.Rewards;
 
 /// <summary>A level of the environment has started.</summary>
 public sealed class Env_EnvPlayed : Message

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
 using Game.Core;
-using Game.Gameplay;
-using Game.Rewards;
+using Game.Effects;
+using Game.Shop;
 
-namespace Game.Shop;
+namespace Game.Rewards;
 
 /// <summary>
 /// A shop item as a prize. The item is chosen on first use and kept until the reward is reset,

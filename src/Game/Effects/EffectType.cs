@@ -1,4 +1,4 @@
-namespace Game.Gameplay;
+namespace Game.Effects;
 
 /// <summary>The shared effect templates the level scene offers.</summary>
 public enum EffectType

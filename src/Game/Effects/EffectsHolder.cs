@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Gameplay;
+namespace Game.Effects;
 
 /// <summary>The level scene's table of shared effect templates (webs, cash, cards, poofs, texts).</summary>
 public sealed class EffectsHolder : Behaviour

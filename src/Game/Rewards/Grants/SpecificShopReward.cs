@@ -1,6 +1,6 @@
-using Game.Rewards;
+using Game.Shop;
 
-namespace Game.Shop;
+namespace Game.Rewards;
 
 /// <summary>One named shop item.</summary>
 public sealed class SpecificShopReward : ShopReward, IAssetReferences

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Gameplay;
+namespace Game.Effects;
 
 /// <summary>Effect kind to its template.</summary>
 public sealed class EffectTypeGameObjectDictionary : SerializableDictionary<EffectType, GameObject>

@@ -1,0 +1,20 @@
+using System.Runtime.CompilerServices;
+using Game.Content.Agent;
+using Game.Shop;
+
+namespace Game.Content;
+
+/// <summary>Fills in what the folders below ask of the game's content.</summary>
+static class ContentWiring
+{
+    // Shop items may be read before any scene is built (a test reads the catalogue alone), so
+    // the look is filled in as soon as the game's code loads.
+#pragma warning disable CA2255 // a module initializer is the one place that runs before any of the game's code
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Connect()
+    {
+        ShopArt.Icon = ShopIcons.For;
+        ShopArt.View = ShopViews.Find;
+    }
+}
