@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Effects;
 
 namespace Game.UI;
 
@@ -10,7 +9,8 @@ namespace Game.UI;
 /// </summary>
 public class WarningText : Behaviour
 {
-    public Manipulator? manipulator;
+    /// <summary>The float-up effect (an effect player).</summary>
+    public IPlayableEffect? manipulator;
     public Text? warningText;
     /// <summary>The text's start position inside the warning.</summary>
     public Transform? resetPoint;
@@ -35,7 +35,7 @@ public class WarningText : Behaviour
     {
         // The effect's end hands the text back even where the scene binds nothing to it, so a
         // text is never lost to the pool and the pool does not grow with every warning.
-        manipulator?.OnFinished.AddListener(ResetText);
+        manipulator?.Finished.AddListener(ResetText);
     }
 
     public void SetText(Vector3 position, string text)

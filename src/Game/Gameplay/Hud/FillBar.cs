@@ -1,8 +1,7 @@
 using Engine;
 using Game.Core;
-using Game.Gameplay;
 
-namespace Game.UI;
+namespace Game.Gameplay;
 
 /// <summary>
 /// The run's progress bar: one section per laser of the level and one for the final laser,

@@ -1,8 +1,7 @@
 using Engine;
 using Game.Core;
-using Game.Gameplay;
 
-namespace Game.UI;
+namespace Game.Gameplay;
 
 /// <summary>
 /// Praise after each swipe: a random word flies in, holds and flies out. The swipe that answers

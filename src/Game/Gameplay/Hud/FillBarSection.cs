@@ -1,7 +1,7 @@
 using Engine;
 using Game.Effects;
 
-namespace Game.UI;
+namespace Game.Gameplay;
 
 /// <summary>One section of the run's progress bar: empty until its laser has passed, then filled with a pop.</summary>
 public class FillBarSection : Behaviour

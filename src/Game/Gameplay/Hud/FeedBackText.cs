@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.Core;
 
-namespace Game.UI;
+namespace Game.Gameplay;
 
 /// <summary>
 /// One praise word. It flies to its place, holds, and flies out; a run lost while it holds
