@@ -1,5 +1,4 @@
 using Engine;
-using Game.Gameplay;
 using Game.Shop;
 using Sdk;
 using static Game.Analytics.AnalyticsText;

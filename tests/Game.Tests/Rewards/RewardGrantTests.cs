@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Gameplay;
 using Game.Rewards;
+using Game.Shop;
 using Game.Tests.Rewards.Support;
 using Game.Core;
 
@@ -41,6 +42,53 @@ public class RewardGrantTests
             w.Step(120); // the odd unit is taken back a little later
             Assert.Equal(before + 51, w.Wallet);
         }
+    }
+
+    static Reward Kind(string kind) => kind switch
+    {
+        "fixed" => RewardWorld.Cash(60),
+        "random" => new RandomCoinReward { MinAmount = 10, MaxAmount = 20 },
+        "fake" => new FakeCoinReward { FakeAmount = 5 },
+        "env" => new EnvReward(),
+        "key" => new TripleKeyReward(),
+        "specific" => new SpecificShopReward { SpecificItem = ShopItemsHolder.instance!.Items.First(i => i.IsLocked) },
+        "random shop" => new RandomShopReward(),
+        "random type" => new RandomShopTypeReward { ItemType = ShopItemType.Trail },
+        "random list" => new RandomListShopTypesReward { Types = [ShopItemType.AnimUp, ShopItemType.AnimDown] },
+        _ => throw new ArgumentException(kind),
+    };
+
+    [Theory]
+    [InlineData("fixed", true, 1f)]
+    [InlineData("fixed", false, 0f)]
+    [InlineData("random", true, 1f)]
+    [InlineData("random", false, 0f)]
+    [InlineData("fake", true, 0f)]
+    [InlineData("fake", false, 0f)]
+    [InlineData("env", true, 0f)]
+    [InlineData("env", false, 0f)]
+    [InlineData("key", true, 1f)]
+    [InlineData("key", false, 0f)]
+    [InlineData("specific", true, 0f)]
+    [InlineData("specific", false, 0f)]
+    [InlineData("random shop", false, 0f)]
+    [InlineData("random type", true, 0f)]
+    [InlineData("random list", false, 0f)]
+    public void Every_kind_handed_out_by_a_holder_calls_back_once_during_the_grant_with_its_wait(string kind, bool animated, float wait)
+    {
+        using var w = new RewardWorld();
+        var holder = new SingleRewardHolder { Name = "Every kind", reward = Kind(kind), BackupReward = RewardWorld.Cash(1, "Backup") };
+        holder.ResetHolders();
+        var reward = holder.GetNextReward()!;
+        Assert.Same(holder.reward, reward);
+        var waits = new List<float>();
+
+        Assert.True(reward.GiveReward(Picture, animated, waits.Add));
+
+        Assert.Equal([wait], waits);
+        reward.Rewarded("Reward5Level");
+        w.Step(2);
+        if (reward is ShopReward shop) Assert.True(shop.Item!.Rewarded);
     }
 
     [Theory]
