@@ -29,6 +29,27 @@ public class AnalyticsReporterTests
     }
 
     [Fact]
+    public void The_boot_scene_s_analytics_object_lives_on_with_the_fan_out_ahead_of_every_tracker()
+    {
+        using var world = new AnalyticsWorld();
+        world.Harness.Boot();
+        world.Harness.RunUntil(() => SceneManager.ActiveScene.BuildIndex == Content.GameScenes.Level, 1200, "the level scene");
+        world.Harness.Step(5);
+
+        var fanOut = AnalyticsReporter.instance;
+        Assert.True(fanOut.IsAlive());
+        var kinds = fanOut!.GameObject.Components.Select(c => c.GetType()).Where(t => t != typeof(Transform)).ToList();
+        Assert.Equal(typeof(GAStarter), kinds[0]);
+        Assert.Equal(typeof(AnalyticsReporter), kinds[1]);
+        Assert.Contains(typeof(GameTracker), kinds);
+        Assert.Contains(typeof(OutlineTracker), kinds);
+        Assert.All(kinds.Skip(2), t => Assert.EndsWith("Tracker", t.Name));
+        Assert.Same(fanOut.GameObject, GameTracker.instance!.GameObject);
+        // Subscribed first, the fan-out heard the outline tracker's report from that same start hook.
+        Assert.Contains("Feature:Outline:Enabled:True", world.Designs());
+    }
+
+    [Fact]
     public void Each_back_end_on_the_object_hears_every_report_in_component_order()
     {
         using var world = new AnalyticsWorld();
