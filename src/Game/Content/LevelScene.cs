@@ -25,6 +25,7 @@ public static partial class LevelScene
         AddEffects(level);
         AddUI(level);
         AddTutorial(level);
+        AddHud(level);
         AddAds(level);
         AddRewards(level);
         AddEnding(level);
@@ -39,6 +40,7 @@ public static partial class LevelScene
     static partial void AddEffects(LevelSceneContext level);
     static partial void AddUI(LevelSceneContext level);
     static partial void AddTutorial(LevelSceneContext level);
+    static partial void AddHud(LevelSceneContext level);
     static partial void AddAds(LevelSceneContext level);
     static partial void AddRewards(LevelSceneContext level);
     static partial void AddEnding(LevelSceneContext level);
