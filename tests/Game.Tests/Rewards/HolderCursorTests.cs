@@ -230,4 +230,17 @@ public class HolderCursorTests
         holder.ResetHolders();
         Assert.Equal((1, 1), (x.ResetCount, y.ResetCount));
     }
+
+    [Fact]
+    public void Asked_directly_an_ordered_holder_steps_once_past_a_gone_reward()
+    {
+        using var w = new RewardWorld();
+        var holder = RewardWorld.Ordered("StepPast", false, RewardWorld.Gone("G1"), RewardWorld.Gone("G2"), RewardWorld.Cash(30));
+
+        Assert.Same(holder.BackupReward, holder.OnGetNextReward()); // one step, onto another gone reward
+        Assert.Equal(1, holder.GetCurrentIndex());
+        Assert.Equal("Cash 30", holder.OnGetNextReward()!.Name);
+        Assert.Equal(2, holder.GetCurrentIndex());
+        Assert.Null(new OrderedRewardsHolder { Name = "StepPastEmpty" }.OnGetNextReward());
+    }
 }

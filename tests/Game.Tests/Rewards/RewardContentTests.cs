@@ -126,7 +126,7 @@ public class RewardContentTests
                 int calls = 0;
                 Assert.True(reward.GiveReward(Vector3.Zero, false, _ => calls++), reward.Name);
                 Assert.Equal(1, calls);
-                reward.Rewarded("Reward5Level");
+                reward.Rewarded(RewardFrom.FiveLevel);
             }
             holder.Advance();
             w.Step();

@@ -26,18 +26,14 @@ public sealed class OrderedRewardsHolder : RewardsHolder
         }
     }
 
+    /// <summary>The reward at the cursor; one that can no longer be granted is stepped past once, and then the holder answers as usual.</summary>
     public override Reward? OnGetNextReward()
     {
-        // Bounded: at most one pass over the list looking for a reward that can still be granted.
-        for (int tries = 0; tries < Rewards.Count; tries++)
-        {
-            var current = Rewards[Cursor];
-            if (Usable(current)) return current;
-            int before = Cursor;
-            Advance();
-            if (Cursor == before) break;
-        }
-        return null;
+        if (Rewards.Count == 0) return null;
+        var current = Rewards[Cursor];
+        if (Usable(current)) return current;
+        Advance();
+        return GetNextReward();
     }
 
     public override bool RewardStillExists() => Rewards.Count > 0 && Usable(Rewards[Cursor]);
