@@ -11,6 +11,9 @@ public class RowLayout : Behaviour
 {
     public float spacing = 12f;
 
+    // Reused every frame: laying out must not make garbage.
+    [NonSerialized] readonly List<RectTransform> children = new();
+
     protected override void Start() => Arrange();
 
     protected override void LateUpdate() => Arrange();
@@ -18,7 +21,7 @@ public class RowLayout : Behaviour
     public void Arrange()
     {
         if (GameObject.RectTransform is not { } row) return;
-        var children = new List<RectTransform>();
+        children.Clear();
         for (int i = 0; i < row.ChildCount; i++)
             if (row.GetChild(i) is RectTransform child && child.GameObject.ActiveSelf) children.Add(child);
         if (children.Count == 0) return;
