@@ -12,6 +12,6 @@ public class LandingPage_LevelText : Behaviour
     {
         if (text is null) return;
         int level = GamePrefab.GameManager.instance.IsAlive() ? GamePrefab.GameManager.instance!.CurrentLevel : 0;
-        text.Content = (level + 1).ToString("00", CultureInfo.InvariantCulture);
+        text.Content = ((long)level + 1).ToString("00", CultureInfo.InvariantCulture);
     }
 }

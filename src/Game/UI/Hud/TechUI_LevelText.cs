@@ -13,6 +13,6 @@ public class TechUI_LevelText : Behaviour
     {
         if (levelText is null) return;
         int level = GamePrefab.GameManager.instance.IsAlive() ? GamePrefab.GameManager.instance!.CurrentLevel : 0;
-        levelText.Content = preText + (level + 1).ToString(CultureInfo.InvariantCulture);
+        levelText.Content = preText + ((long)level + 1).ToString(CultureInfo.InvariantCulture);
     }
 }
