@@ -2,5 +2,5 @@ namespace Game.Content;
 
 public static partial class LevelScene
 {
-    static partial void AddHud(LevelSceneContext level) => HudLayout.Build(level.Screens);
+    static void AddHud(LevelSceneContext level) => HudLayout.Build(level.Screens);
 }

@@ -16,7 +16,7 @@ public static partial class LevelScene
     /// the agent: the selector copies the equipped skin under the agent's parent and hands its
     /// animator to the run's body and evasion effects.
     /// </summary>
-    static partial void AddShop(LevelSceneContext level)
+    static void AddShop(LevelSceneContext level)
     {
         new GameObject("ShopItemsHolder").AddComponent<ShopItemsHolder>();
         new GameObject("EffectsHolder").AddComponent<EffectsHolder>().dictionary = EffectTemplates.All;
