@@ -15,7 +15,7 @@ public class WindowPlaythroughTests
 {
     const int FrameBudget = 2500;
 
-    static (ScriptedPlayer player, MemoryPreferenceStore store, BusProbeOf<Game_EndGame> ends, int exit) Play(int level, bool miss)
+    static (ScriptedPlayer player, MemoryPreferenceStore store, BusProbeOf<Game_EndGame> ends, int exit) Play(int level, bool miss, bool warning = false)
     {
         Assert.True(WindowDisplay.Ensure(), "no display could be had");
         var store = new MemoryPreferenceStore().MarkInstalled();
@@ -33,7 +33,7 @@ public class WindowPlaythroughTests
             AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
         });
         var ends = new BusProbeOf<Game_EndGame>(); // after the host, which clears the message hooks
-        var player = new ScriptedPlayer(host, input, folder) { MissFirstLaser = miss, LastFrame = FrameBudget };
+        var player = new ScriptedPlayer(host, input, folder) { MissFirstLaser = miss, RaiseWarning = warning, LastFrame = FrameBudget };
         GameScenes.Register(host);
         host.LoadScene(GameScenes.Boot);
         int exit = WindowHost.Run(host, new WindowRunOptions
@@ -87,7 +87,7 @@ public class WindowPlaythroughTests
     [WindowFact]
     public void A_new_player_is_shown_each_swipe_of_the_first_level_by_the_hand_with_time_frozen()
     {
-        var (player, store, ends, exit) = Play(level: 0, miss: false);
+        var (player, store, ends, exit) = Play(level: 0, miss: false, warning: true);
         Assert.Null(player.Failure);
         Assert.Equal(0, exit);
         Assert.Equal(ScriptedPlayer.Stage.Done, player.At);
@@ -101,6 +101,21 @@ public class WindowPlaythroughTests
         var hand = player.Marks["hand"];
         var skin = hint.AtYUp(hand.X, hand.Y);
         Assert.True(skin.R > 200 && skin.G > 180 && skin.B > 160, $"no hand at {hand}: {skin.R},{skin.G},{skin.B}");
+
+        // Praise after a dodge, and the bar filling from the left.
+        Assert.True(player.Shots.ContainsKey("praise"), "no praise word was seen");
+        var bar = Picture.Load(player.Shots["bar"]);
+        var filled = bar.AtYUp(player.Marks["bar-filled"].X, player.Marks["bar-filled"].Y);
+        var empty = bar.AtYUp(player.Marks["bar-empty"].X, player.Marks["bar-empty"].Y);
+        Assert.True(Picture.Near(filled, UIParts.Go), $"the bar's first section is not filled: {filled.R},{filled.G},{filled.B}");
+        Assert.False(Picture.Near(empty, UIParts.Go), $"the bar's last section is filled too early: {empty.R},{empty.G},{empty.B}");
+
+        // The warning floats in red over the landing page.
+        var warned = Picture.Load(player.Shots["warning"]);
+        var at = player.Marks["warning"];
+        int top = warned.Height - 1 - (int)at.Y;
+        int red = warned.Count((int)at.X - 200, top - 40, (int)at.X + 200, top + 40, c => c.R > 150 && c.R > 2 * c.G && c.R > 2 * c.B);
+        Assert.True(red > 100, $"no red warning text at {at} ({red} red pixels)");
     }
 
     // The first picture is the splash with its bar just begun; a third of a second later the bar's
