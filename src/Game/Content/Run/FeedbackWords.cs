@@ -26,6 +26,8 @@ public static class FeedbackWords
         ("AMAZING!", new Color(1.8f, 0.6f, 3.2f)),
     ];
 
+    public const float GlowShare = 0.5f;
+
     /// <summary>Text units per font grid unit: letters are 1.2 units tall.</summary>
     public const float Unit = 0.2f;
     public const float Thickness = 0.85f;
@@ -47,7 +49,8 @@ public static class FeedbackWords
         feedback.text = text;
         text.LocalPosition = FlyInFrom;
         var material = new Material("Feedback_" + word) { Color = new Color(1f, 1f, 1f) };
-        material.SetColor(Material.EmissionColor, glow);
+        // Enough glow to shine through the bloom, not so much that the letters run together.
+        material.SetColor(Material.EmissionColor, glow * GlowShare);
 
         float x = -BlockFont.WidthOf(word) / 2f;
         for (int i = 0; i < word.Length; i++)

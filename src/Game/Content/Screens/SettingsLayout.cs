@@ -17,7 +17,8 @@ public static class SettingsLayout
     {
         var menu = page.GameObject.AddComponent<SettingsMenu>();
 
-        var gear = UIParts.At("SettingsButton", page, new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(130f, 130f));
+        // Top left: the top right holds the cash counter.
+        var gear = UIParts.At("SettingsButton", page, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(130f, 130f));
         var gearImage = UIParts.Tint(gear, new Color(1f, 1f, 1f, 0.9f), SettingsIcons.Gear);
         var gearButton = gear.AddComponent<Button>();
         gearButton.TargetGraphic = gearImage;
