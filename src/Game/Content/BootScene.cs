@@ -21,6 +21,7 @@ public static partial class BootScene
         AddRewards,
         AddMigration,
         AddAds,
+        AddPlatformServices,
     ];
 
     public static void Build(Scene scene)
