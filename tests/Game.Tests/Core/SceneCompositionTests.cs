@@ -17,7 +17,7 @@ public class SceneCompositionTests
     public void The_boot_scene_is_built_from_its_parts_in_order()
     {
         Assert.Equal(
-            ["AddKeptServices", "AddBus", "AddAnalytics", "AddStartup", "AddRewards", "AddMigration", "AddAds"],
+            ["AddKeptServices", "AddBus", "AddAnalytics", "AddStartup", "AddRewards", "AddMigration", "AddAds", "AddPlatformServices"],
             BootScene.Parts.Select(p => p.Method.Name));
     }
 
