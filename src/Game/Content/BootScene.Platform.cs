@@ -1,4 +1,5 @@
 using Engine;
+using Game.Ads;
 using Game.Core;
 
 namespace Game.Content;
@@ -10,5 +11,6 @@ public static partial class BootScene
     {
         new GameObject("Notifs").AddComponent<Notifs>();
         new GameObject("WistrelInitializer").AddComponent<WistrelInitializer>();
+        new GameObject("AppRating").AddComponent<AppRating>();
     }
 }

@@ -22,6 +22,7 @@ public static partial class BootScene
         AddMigration,
         AddAds,
         AddPlatformServices,
+        AddDiagnostics,
     ];
 
     public static void Build(Scene scene)

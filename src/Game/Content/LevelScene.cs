@@ -28,6 +28,7 @@ public static partial class LevelScene
         AddRewards,
         AddEnding,
         AddShop,
+        AddDeveloperMenu,
     ];
 
     public static void Build(Scene scene)
