@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 
 namespace Engine;
 
@@ -28,11 +29,56 @@ public static class Json
         return sb.ToString();
     }
 
+    // Stored texts can be damaged or hand-edited: a failure is reported, never thrown, and nesting
+    // is capped so that a hostile text cannot blow the stack.
+    static readonly JsonDocumentOptions Strict = new()
+    {
+        MaxDepth = 128,
+        AllowTrailingCommas = false,
+        CommentHandling = JsonCommentHandling.Disallow,
+    };
+
     /// <summary>
     /// Parses one JSON value (strict grammar, white space allowed between tokens). Never throws:
     /// empty, truncated, over-deep or otherwise malformed text gives false.
     /// </summary>
-    public static bool TryParse(string? text, [NotNullWhen(true)] out JsonValue? value) => JsonParser.TryParse(text, out value);
+    public static bool TryParse(string? text, [NotNullWhen(true)] out JsonValue? value)
+    {
+        value = null;
+        if (string.IsNullOrEmpty(text)) return false;
+        try
+        {
+            using var document = JsonDocument.Parse(text, Strict);
+            value = From(document.RootElement);
+            return true;
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException)
+        {
+            value = null;
+            return false;
+        }
+    }
+
+    /// <summary>The reader's model of one element: numbers keep their literal, objects keep every member in text order.</summary>
+    static JsonValue From(JsonElement e)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var members = new List<KeyValuePair<string, JsonValue>>();
+                foreach (var member in e.EnumerateObject()) members.Add(new(member.Name, From(member.Value)));
+                return JsonValue.Object(members);
+            case JsonValueKind.Array:
+                var items = new List<JsonValue>(e.GetArrayLength());
+                foreach (var item in e.EnumerateArray()) items.Add(From(item));
+                return JsonValue.Array(items);
+            case JsonValueKind.String: return JsonValue.String(e.GetString()!);
+            case JsonValueKind.Number: return JsonValue.Number(e.GetRawText());
+            case JsonValueKind.True: return JsonValue.True;
+            case JsonValueKind.False: return JsonValue.False;
+            default: return JsonValue.Null;
+        }
+    }
 
     /// <summary><see cref="TryParse"/> for text that must hold an object.</summary>
     public static bool TryParseObject(string? text, [NotNullWhen(true)] out JsonValue? value)
