@@ -1,5 +1,4 @@
 using Engine;
-using Game.Ads;
 using Game.Core;
 
 namespace Game.Content;
@@ -11,6 +10,5 @@ public static partial class BootScene
     {
         new GameObject("Notifs").AddComponent<Notifs>();
         new GameObject("WistrelInitializer").AddComponent<WistrelInitializer>();
-        new GameObject("AppRating").AddComponent<AppRating>();
     }
 }

@@ -28,6 +28,7 @@ public static partial class LevelScene
         AddRewards,
         AddEnding,
         AddShop,
+        AddStoreReview,
         AddDeveloperMenu,
     ];
 

@@ -161,4 +161,30 @@ public class StoreReviewTests
         Assert.Equal(new[] { 0, 5 }, w.Answers);
         Assert.Equal("*****", w.Lit);
     }
+
+    [Fact]
+    public void In_the_game_the_first_level_at_the_tuned_level_shows_the_review_dialog_and_reports_it()
+    {
+        var store = new MemoryPreferenceStore();
+        using var h = new GameHarness(store);
+        var analytics = new AnalyticsRecorder();
+        SdkServices.Analytics = analytics;
+        var review = new ReviewRecorder();
+        SdkServices.Review = review;
+        h.Boot();
+        h.RunUntil(() => Msg.instance.IsAlive() && Msg.instance!.GameObject.Scene!.BuildIndex == Content.GameScenes.Level, 1200);
+        h.Step(30);
+        Assert.Equal(0, review.RequestCount);
+
+        // The player has come as far as the tuned level: its level scene asks for the review.
+        store.SetInt(GamePrefab.GameManager.CurrentLevelKey, Settings.Get<int>(AppRating.AppearAfterLevelEntry));
+        h.Host.LoadScene(Content.GameScenes.Level);
+        h.RunUntil(() => review.IsReviewDialogShowing, 120, "the review dialog shows in the level");
+
+        Assert.True(Msg.instance!.GameObject.Scene!.BuildIndex == Content.GameScenes.Level);
+        Assert.True(SdkOverlay.Current!.ReviewPanel.ActiveInHierarchy);
+        h.Step(3);
+        Assert.Contains("AppRating:Viewed", analytics.DesignEventIds);
+        Assert.Equal(1, store.GetInt(AppRating.DidViewKey, 0));
+    }
 }
