@@ -27,16 +27,34 @@ public class DeveloperMenuTests
     }
 
     [Theory]
-    [InlineData(true, 4, false)]
-    [InlineData(true, 5, true)]
-    [InlineData(false, 5, false)]
-    [InlineData(false, 12, false)]
-    public void The_hidden_opener_opens_the_menu_from_the_fifth_press_and_only_in_a_debug_build(bool debugBuild, int presses, bool open)
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void The_hidden_opener_opens_the_menu_from_the_fifth_press(int presses, bool open)
     {
-        using var h = InLevel(debugBuild);
+        using var h = InLevel();
         PressOpener(h, presses);
         Assert.Equal(open, DebugMenu.IsOpen);
         Assert.Equal(open, Named("DeveloperMenu").Transform.GetChild(1).GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_release_build_has_no_menu_and_an_opener_placed_there_never_opens_one()
+    {
+        using var h = InLevel(debugBuild: false);
+        Assert.Null(GameObject.Find("DeveloperMenu"));
+
+        // Scene data that placed the menu anyway still cannot open it.
+        var menu = new GameObject("Menu").AddComponent<DebugMenu>();
+        menu.CanOpenMenu = true;
+        menu.ViewObject = new GameObject("View");
+        menu.ViewObject.SetActive(false);
+        var opener = new GameObject("Opener").AddComponent<DebugMenuOpener>();
+        for (int i = 0; i < 12; i++) opener.OnButtonPressed();
+        DebugMenu.OpenMenu();
+        h.Step();
+
+        Assert.Equal(0, opener.counter);
+        Assert.False(menu.ViewObject.ActiveSelf);
     }
 
     [Fact]

@@ -5,10 +5,10 @@ using Game.Core;
 namespace Game.Content;
 
 /// <summary>
-/// The developer menu: an invisible opener in the top-left corner of the picture, and the menu
-/// itself, a dark full-screen panel of switches and tools above every game screen (the ad
-/// network's debugger view still opens above it). Built in every build; only a debug build
-/// ever opens it.
+/// The developer menu: an invisible opener at the top centre of the picture (the corners hold
+/// the settings gear and the cash counter), and the menu itself, a dark full-screen panel of
+/// switches and tools above every game screen (the ad network's debugger view still opens
+/// above it).
 /// </summary>
 public static class DeveloperMenuLayout
 {
@@ -24,8 +24,8 @@ public static class DeveloperMenuLayout
         canvas.SortOrder = SortOrder;
         canvas.MatchWidthOrHeight = 0.5f;
 
-        // Nothing to see, but it takes presses: a corner no game screen uses for a button.
-        var openerArea = UIParts.At("DebugMenuOpener", root.Transform, new Vector2(0f, 1f), Vector2.Zero, new Vector2(200f, 200f));
+        // Nothing to see, but it takes presses: a strip no game screen uses for a button.
+        var openerArea = UIParts.At("DebugMenuOpener", root.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(220f, 130f));
         UIParts.Tint(openerArea, new Color(0f, 0f, 0f, 0f));
         var opener = openerArea.AddComponent<DebugMenuOpener>();
         openerArea.AddComponent<Button>().OnClick.AddPersistent(opener, nameof(DebugMenuOpener.OnButtonPressed));
