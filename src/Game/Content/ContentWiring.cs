@@ -1,5 +1,9 @@
 using System.Runtime.CompilerServices;
 using Game.Content.Agent;
+using Engine;
+using Game.Core;
+using Game.Gameplay;
+using Game.Rewards;
 using Game.Shop;
 
 namespace Game.Content;
@@ -16,5 +20,15 @@ static class ContentWiring
     {
         ShopArt.Icon = ShopIcons.For;
         ShopArt.View = ShopViews.Find;
+        ShopHooks.WorldOff = () => FullEnvironmentSelector.instance?.TurnOff();
+        ShopHooks.WorldOn = () => FullEnvironmentSelector.instance?.TurnOn();
+        ShopHooks.ResourceChangedMessage = typeof(Resource_ResourceChangedMsg);
+        ShopHooks.SprayCash = SprayCash;
+    }
+
+    static void SprayCash(System.Numerics.Vector3 from, int count)
+    {
+        if (PlusSystem.instance.IsAlive()) PlusSystem.SprayPlusUI(from, count);
+        else Purse.Current()?.AddResource(ResourceType.Cash, count);
     }
 }
