@@ -2,13 +2,24 @@ namespace Game.Benchmarks;
 
 /// <summary>
 /// One named benchmark. <see cref="Setup"/> builds the world (a host, scenes, objects) and
-/// returns the action that runs one measured frame; the runner warms it up, then times and
-/// counts the allocations of each call. Add a benchmark by adding a file with a static
-/// class that has a <c>[BenchmarkSource]</c> method returning benchmarks.
+/// returns the action that runs one measured frame. A micro-benchmark (the default) is run by
+/// BenchmarkDotNet (<see cref="MicroBenchmarks"/>); a frame-loop benchmark (<see cref="FrameLoop"/>,
+/// whole levels whose frames differ from each other) by <see cref="Runner"/>, which warms it up by
+/// time, then times and counts the allocations of each frame. Add a benchmark by adding a file
+/// with a static class that has a <c>[BenchmarkSource]</c> method returning benchmarks.
 /// </summary>
 public sealed record Benchmark(string Name, string Description, Func<BenchmarkRun> Setup)
 {
-    /// <summary>Frames run before measuring, so caches and the JIT have settled.</summary>
+    /// <summary>Measured frame by frame by the loop runner (p50, p99, bytes per frame) instead of by BenchmarkDotNet.</summary>
+    public bool FrameLoop { get; init; }
+
+    /// <summary>
+    /// Seconds of frames run before measuring: longer than the runtime's tier-up, so the figure
+    /// does not depend on which benchmarks ran before it.
+    /// </summary>
+    public double WarmupSeconds { get; init; } = 2.0;
+
+    /// <summary>At least this many frames are run before measuring, however fast they are.</summary>
     public int WarmupFrames { get; init; } = 600;
 
     /// <summary>Frames measured.</summary>

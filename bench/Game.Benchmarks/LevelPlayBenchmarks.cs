@@ -12,7 +12,7 @@ public static class LevelPlayBenchmarks
             return new BenchmarkRun(player.Frame, player);
         })
         {
-            WarmupFrames = 6000,
+            FrameLoop = true,
             MeasuredFrames = 30000,
             TargetMeanMicroseconds = 16,
             TargetBytesPerFrame = 0,

@@ -48,6 +48,9 @@ public sealed class LevelPlayer : IDisposable
 
     public GameHost Host { get; }
 
+    /// <summary>The swipes this player queues (a window run must read its input from here).</summary>
+    public ScriptedInput Input => input;
+
     /// <summary>Levels that have ended (won or lost) so far.</summary>
     public int LevelsPlayed => levelsPlayed;
 
@@ -61,7 +64,8 @@ public sealed class LevelPlayer : IDisposable
         Host.Step(FrameDelta);
     }
 
-    void Drive()
+    /// <summary>This frame's input from the game's state (the window benchmark calls it between the window's frames).</summary>
+    public void Drive()
     {
         var game = GameManager.instance;
         if (game is null) return;

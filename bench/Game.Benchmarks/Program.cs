@@ -1,10 +1,20 @@
 using Game.Benchmarks;
 
-// The window benchmark opens a real window, so it runs only when asked for by its own verb.
+// Usage:
+//   Game.Benchmarks micro [--quick] [NAME ...] [-- BenchmarkDotNet options]   headless micro-benchmarks
+//   Game.Benchmarks [--list] [--frames N] [NAME ...]                         frame-loop benchmarks
+//   Game.Benchmarks first-cut                                                the first cut of a fresh process
+//   Game.Benchmarks window [...]                                             the real window (needs a display)
 if (args.Length > 0 && args[0] == "window") return WindowBenchmark.Run(args);
+if (args.Length > 0 && args[0] == "first-cut") return FirstCutBenchmark.Run(args);
+if (args.Length > 0 && args[0] == "micro")
+{
+    int split = Array.IndexOf(args, "--");
+    var own = split < 0 ? args[1..] : args[1..split];
+    var rest = split < 0 ? [] : args[(split + 1)..];
+    return MicroBenchmarks.Run(own.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList(), rest, own.Contains("--quick"));
+}
 
-// Usage: Game.Benchmarks [--list] [--frames N] [NAME ...]   |   Game.Benchmarks window [...]
-// With names, runs the benchmarks whose name contains one of them; without, runs them all.
 var all = Runner.All();
 var filters = new List<string>();
 int? frames = null;
@@ -13,14 +23,14 @@ for (int i = 0; i < args.Length; i++)
     switch (args[i])
     {
         case "--list":
-            foreach (var b in all) Console.WriteLine($"{b.Name,-32} {b.Description}");
+            foreach (var b in all) Console.WriteLine($"{b.Name,-32} {(b.FrameLoop ? "frame loop" : "micro     ")}  {b.Description}");
             return 0;
         case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out int n) && n > 0:
             frames = n;
             i++;
             break;
         case "--help" or "-h":
-            Console.WriteLine("Usage: Game.Benchmarks [--list] [--frames N] [NAME ...]");
+            Console.WriteLine("Usage: Game.Benchmarks [--list] [--frames N] [NAME ...] | micro [--quick] [NAME ...] [-- BDN options] | first-cut | window [...]");
             return 0;
         default:
             if (args[i].StartsWith("--", StringComparison.Ordinal))
@@ -33,7 +43,8 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 
-var chosen = all.Where(b => filters.Count == 0 || filters.Any(f => b.Name.Contains(f, StringComparison.OrdinalIgnoreCase))).ToList();
+// Without names the frame-loop benchmarks run; a micro-benchmark named here runs frame by frame too.
+var chosen = all.Where(b => filters.Count == 0 ? b.FrameLoop : filters.Any(f => b.Name.Contains(f, StringComparison.OrdinalIgnoreCase))).ToList();
 if (chosen.Count == 0)
 {
     Console.Error.WriteLine($"no benchmark matches {string.Join(", ", filters)}; --list shows them");

@@ -4,7 +4,7 @@ using System.Reflection;
 
 namespace Game.Benchmarks;
 
-/// <summary>Collects the benchmarks, runs the chosen ones and prints their figures.</summary>
+/// <summary>Collects the benchmarks; runs the chosen frame-loop ones frame by frame and prints their figures.</summary>
 public static class Runner
 {
     public static IReadOnlyList<Benchmark> All()
@@ -26,7 +26,9 @@ public static class Runner
         var run = benchmark.Setup();
         try
         {
-            for (int i = 0; i < benchmark.WarmupFrames; i++) run.Frame();
+            // Warmed by time, not by a count: past the runtime's tier-up whatever the frame costs.
+            long warmUntil = Stopwatch.GetTimestamp() + (long)(benchmark.WarmupSeconds * Stopwatch.Frequency);
+            for (int i = 0; i < benchmark.WarmupFrames || Stopwatch.GetTimestamp() < warmUntil; i++) run.Frame();
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();

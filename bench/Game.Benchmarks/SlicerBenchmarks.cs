@@ -9,9 +9,9 @@ namespace Game.Benchmarks;
 public static class SlicerBenchmarks
 {
     /// <summary>The agent as the game builds it, posed and read back as it would be at a laser hit.</summary>
-    static BenchmarkRun Agent()
+    internal static SliceSurface AgentSurface(out GameHost host)
     {
-        var host = new GameHost(new HostOptions { RandomSeed = 1 });
+        host = new GameHost(new HostOptions { RandomSeed = 1 });
         host.RegisterScene(0, "Bench", _ => { });
         host.LoadScene(0);
         var agent = EngineObject.Instantiate(AgentBuilder.Build(AgentSkins.Ninja));
@@ -20,7 +20,12 @@ public static class SlicerBenchmarks
         var renderer = agent.GetComponentInChildren<SkinnedMeshRenderer>()!;
         var posed = new Mesh();
         renderer.BakeMesh(posed, worldSpace: true);
-        var surface = SliceSurface.FromMesh(posed, renderer.SharedMesh!.BoneWeights);
+        return SliceSurface.FromMesh(posed, renderer.SharedMesh!.BoneWeights);
+    }
+
+    static BenchmarkRun Agent()
+    {
+        var surface = AgentSurface(out var host);
         return Cuts(surface, host);
     }
 

@@ -4,11 +4,13 @@ using Engine.RaylibHost;
 namespace Game.Benchmarks;
 
 /// <summary>
-/// The window under a display at 540×960: the busy scene for a few hundred frames, first at
-/// the 60 fps target (does it hold?), then unthrottled (what does a frame cost?).
-/// Arguments: window [--screenshot FILE] [--render-scale 0.25..1] [--no-bloom]. Under Mesa's software
-/// renderer the GPU's work is CPU work too: it shows in the "bloom" share, where the
-/// picture is first read back.
+/// The window under a display at 540×960, first at the 60 fps target (does it hold?), then
+/// unthrottled (what does a frame cost?): the busy benchmark scene, or with --level the real
+/// level scene played as <see cref="LevelPlayer"/> plays it. The first second of frames (uploads
+/// of meshes, fonts and shaders, the runtime's tier-up) is left out of the figures.
+/// Arguments: window [--level] [--frames N] [--screenshot FILE] [--render-scale 0.25..1] [--no-bloom].
+/// Under Mesa's software renderer the GPU's work is CPU work too: it shows in the "bloom" share,
+/// where the picture is first read back.
 /// </summary>
 public static class WindowBenchmark
 {
@@ -21,32 +23,66 @@ public static class WindowBenchmark
         }
         string? shot = null;
         float renderScale = 1f;
+        int frames = 600;
         bool bloom = !args.Contains("--no-bloom");
+        bool level = args.Contains("--level");
         for (int i = 0; i < args.Length - 1; i++)
         {
             if (args[i] == "--screenshot") shot = args[i + 1];
             if (args[i] == "--render-scale") renderScale = float.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
+            if (args[i] == "--frames") frames = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
         }
         foreach (bool unthrottled in new[] { false, true })
         {
-            using var host = new GameHost(new HostOptions { Headless = false });
-            host.RegisterScene(0, "Bench", WindowBenchScene.Build);
-            host.LoadScene(0);
+            LevelPlayer? player = null;
+            GameHost host;
+            if (level)
+            {
+                player = new LevelPlayer(firstLevel: 1, headless: false);
+                host = player.Host;
+            }
+            else
+            {
+                host = new GameHost(new HostOptions { Headless = false });
+                host.RegisterScene(0, "Bench", WindowBenchScene.Build);
+                host.LoadScene(0);
+            }
+            using var _ = host;
             RenderSettings.RenderScale = renderScale;
             PostProcess.Bloom.Enabled = bloom;
             var stats = new WindowStats();
             var cpuBefore = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
-            int code = WindowHost.Run(host, new WindowRunOptions { MaxFrames = 360, Stats = stats, Unthrottled = unthrottled, ScreenshotPath = unthrottled ? null : shot });
+            int warm = 0;
+            long warmUntil = 0;
+            var options = new WindowRunOptions
+            {
+                MaxFrames = frames,
+                Stats = stats,
+                Unthrottled = unthrottled,
+                ScreenshotPath = unthrottled ? null : shot,
+                // The real level moves on the game's clock, and is played by the player's swipes.
+                FixedDeltaTime = level ? LevelPlayer.FrameDelta : 0f,
+                Input = player?.Input,
+                OnFrame = n =>
+                {
+                    // The figures start once a second has passed since the first frame.
+                    if (n == 1) warmUntil = System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency;
+                    if (System.Diagnostics.Stopwatch.GetTimestamp() < warmUntil) warm = n;
+                    player?.Drive();
+                },
+            };
+            int code = WindowHost.Run(host, options);
             if (code != 0) return code;
             double processCpuPerFrame = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / Math.Max(1, stats.CpuMilliseconds.Count);
-            // The first frames upload meshes, fonts and shaders; measure the steady state.
-            var cpu = stats.CpuMilliseconds.Skip(60).ToList();
-            var frame = stats.FrameMilliseconds.Skip(60).ToList();
+            var cpu = stats.CpuMilliseconds.Skip(warm).ToList();
+            var frame = stats.FrameMilliseconds.Skip(warm).ToList();
+            var bytes = stats.AllocatedBytes.Skip(warm).Select(b => (double)b).ToList();
             double fps = frame.Count / (frame.Sum() / 1000.0);
-            Console.WriteLine($"window {(unthrottled ? "unthrottled" : "60 fps target")}: {stats.Renderers} renderers, {stats.UiElements} UI elements, " +
+            string what = level ? "level 1" : "bench scene";
+            Console.WriteLine($"window {what} {(unthrottled ? "unthrottled" : "60 fps target")}: {stats.Renderers} renderers, {stats.UiElements} UI elements, {cpu.Count} frames measured, " +
                 $"{fps:F1} fps, CPU frame p50 {WindowStats.Percentile(cpu, 50):F2} ms, p99 {WindowStats.Percentile(cpu, 99):F2} ms, " +
-                $"whole frame p99 {WindowStats.Percentile(frame, 99):F2} ms (targets: 60 fps, CPU p99 < 8 ms)");
-            var parts = stats.Parts.Skip(60).ToList();
+                $"whole frame p99 {WindowStats.Percentile(frame, 99):F2} ms, alloc p50 {WindowStats.Percentile(bytes, 50):F0} B mean {(bytes.Count > 0 ? bytes.Average() : 0):F0} B/frame (targets: 60 fps, CPU p99 < 8 ms, 0 B)");
+            var parts = stats.Parts.Skip(warm).ToList();
             if (parts.Count > 0)
                 Console.WriteLine($"  mean ms: gather {parts.Average(p => p.collect):F2}, 3D {parts.Average(p => p.scene):F2}, bloom {parts.Average(p => p.bloom):F2}, UI {parts.Average(p => p.ui):F2}; " +
                     $"process CPU over all threads (software GL included) {processCpuPerFrame:F2} ms per frame");

@@ -3,24 +3,34 @@ using Raylib_cs;
 
 namespace Engine.RaylibHost;
 
-/// <summary>Takes the bright parts of the HDR picture, blurs them at a quarter size, and adds them back while writing the final picture.</summary>
+/// <summary>
+/// The glow: the bright parts of the HDR picture taken at half size, halved again down a short
+/// chain of smaller pictures, then added back up the chain (each level gathering the wider glow
+/// of the one below), and added to the scene while writing the final picture. Every pass but the
+/// last works on a quarter of the pixels of the one before, so the glow costs a fraction of one
+/// full-size pass; software GL pays per pixel.
+/// </summary>
 sealed class BloomPass : IDisposable
 {
+    const int Levels = 4;
+    // The glow is read from the quarter-size level: the half-size one only gathers the bright parts finely.
+    const int Read = 1;
+
     readonly Shader bright;
-    readonly Shader blur;
+    readonly Shader up;
     readonly Shader composite;
-    readonly int locTexel, locThreshold, locDirection, locBloomTexture, locBloomTint, locBloomIntensity;
-    HdrTarget? a;
-    HdrTarget? b;
+    readonly int locTexel, locThreshold, locUpTexel, locUpWeight, locBloomTexture, locBloomTint, locBloomIntensity;
+    readonly HdrTarget?[] chain = new HdrTarget?[Levels];
 
     public BloomPass()
     {
         bright = Raylib.LoadShaderFromMemory(Shaders.PostVertexSource, Shaders.BrightFragment);
-        blur = Raylib.LoadShaderFromMemory(Shaders.PostVertexSource, Shaders.BlurFragment);
+        up = Raylib.LoadShaderFromMemory(Shaders.PostVertexSource, Shaders.UpsampleFragment);
         composite = Raylib.LoadShaderFromMemory(Shaders.PostVertexSource, Shaders.CompositeFragment);
         locTexel = Raylib.GetShaderLocation(bright, "texel");
         locThreshold = Raylib.GetShaderLocation(bright, "threshold");
-        locDirection = Raylib.GetShaderLocation(blur, "direction");
+        locUpTexel = Raylib.GetShaderLocation(up, "texel");
+        locUpWeight = Raylib.GetShaderLocation(up, "weight");
         locBloomTexture = Raylib.GetShaderLocation(composite, "bloomTexture");
         locBloomTint = Raylib.GetShaderLocation(composite, "bloomTint");
         locBloomIntensity = Raylib.GetShaderLocation(composite, "bloomIntensity");
@@ -30,27 +40,35 @@ sealed class BloomPass : IDisposable
     {
         var settings = PostProcess.Bloom;
         bool on = settings.Enabled && settings.Intensity > 0f;
-        int qw = Math.Max(1, scene.Width / 4), qh = Math.Max(1, scene.Height / 4);
+        float energy = 1f;
         if (on)
         {
-            if (a is null || a.Width != qw || a.Height != qh)
+            EnsureChain(scene.Width, scene.Height);
+            // Down: the bright parts at half size, then each level a half of the one above,
+            // every pixel the mean of the 4×4 block under it (four bilinear taps).
+            var source = scene;
+            for (int i = 0; i < Levels; i++)
             {
-                a?.Dispose();
-                b?.Dispose();
-                a = new HdrTarget(qw, qh, depth: false);
-                b = new HdrTarget(qw, qh, depth: false);
+                var target = chain[i]!;
+                Begin(target.Target, bright, target.Width, target.Height);
+                Raylib.SetShaderValue(bright, locTexel, new Vector2(1f / source.Width, 1f / source.Height), ShaderUniformDataType.Vec2);
+                Raylib.SetShaderValue(bright, locThreshold, i == 0 ? settings.Threshold : 0f, ShaderUniformDataType.Float);
+                End(source, target.Width, target.Height);
+                source = target.Target.Texture;
             }
-            Pass(a.Target, bright, scene, qw, qh, () =>
+            // Up: each level adds the (blurred) level below it; the scatter says how much of the wide glow reaches the top.
+            float weight = 1.4f + 0.6f * Math.Clamp(settings.Scatter, 0f, 1f);
+            for (int i = Levels - 2; i >= Read; i--)
             {
-                Raylib.SetShaderValue(bright, locTexel, new Vector2(1f / scene.Width, 1f / scene.Height), ShaderUniformDataType.Vec2);
-                Raylib.SetShaderValue(bright, locThreshold, settings.Threshold, ShaderUniformDataType.Float);
-            });
-            float spread = 0.5f + Math.Clamp(settings.Scatter, 0f, 1f) * 2f;
-            for (int i = 0; i < 2; i++)
-            {
-                float step = spread * (i + 1);
-                Pass(b!.Target, blur, a.Target.Texture, qw, qh, () => Raylib.SetShaderValue(blur, locDirection, new Vector2(step / qw, 0f), ShaderUniformDataType.Vec2));
-                Pass(a.Target, blur, b.Target.Texture, qw, qh, () => Raylib.SetShaderValue(blur, locDirection, new Vector2(0f, step / qh), ShaderUniformDataType.Vec2));
+                var target = chain[i]!;
+                var below = chain[i + 1]!.Target.Texture;
+                Begin(target.Target, up, target.Width, target.Height);
+                Raylib.SetShaderValue(up, locUpTexel, new Vector2(1f / below.Width, 1f / below.Height), ShaderUniformDataType.Vec2);
+                Raylib.SetShaderValue(up, locUpWeight, weight, ShaderUniformDataType.Float);
+                GlState.Blend(BlendMode.Additive);
+                End(below, target.Width, target.Height);
+                GlState.Blend(BlendMode.Alpha);
+                energy = 1f + weight * energy;
             }
         }
 
@@ -59,19 +77,38 @@ sealed class BloomPass : IDisposable
         Raylib.BeginShaderMode(composite);
         var tint = settings.Tint;
         Raylib.SetShaderValue(composite, locBloomTint, new Vector3(tint.R, tint.G, tint.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(composite, locBloomIntensity, on ? settings.Intensity : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValueTexture(composite, locBloomTexture, on ? a!.Target.Texture : scene);
+        // The levels added up hold the glow several times over, but spread wider than one blur
+        // would: taken back by a power of their weight a little above the root, the halo around a
+        // light keeps the strength it had with a single wide blur.
+        Raylib.SetShaderValue(composite, locBloomIntensity, on ? settings.Intensity / MathF.Pow(energy, 0.6f) : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValueTexture(composite, locBloomTexture, on ? chain[Read]!.Target.Texture : scene);
         DrawFull(scene, width, height);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
     }
 
-    static void Pass(RenderTexture2D target, Shader shader, Raylib_cs.Texture2D source, int w, int h, Action setUniforms)
+    void EnsureChain(int sceneWidth, int sceneHeight)
+    {
+        int w = sceneWidth, h = sceneHeight;
+        for (int i = 0; i < Levels; i++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            if (chain[i] is { } level && level.Width == w && level.Height == h) continue;
+            chain[i]?.Dispose();
+            chain[i] = new HdrTarget(w, h, depth: false);
+        }
+    }
+
+    static void Begin(RenderTexture2D target, Shader shader, int w, int h)
     {
         Raylib.BeginTextureMode(target);
         GlState.Reset2D(w, h);
         Raylib.BeginShaderMode(shader);
-        setUniforms();
+    }
+
+    static void End(Raylib_cs.Texture2D source, int w, int h)
+    {
         DrawFull(source, w, h);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
@@ -83,10 +120,9 @@ sealed class BloomPass : IDisposable
 
     public void Dispose()
     {
-        a?.Dispose();
-        b?.Dispose();
+        foreach (var level in chain) level?.Dispose();
         Raylib.UnloadShader(bright);
-        Raylib.UnloadShader(blur);
+        Raylib.UnloadShader(up);
         Raylib.UnloadShader(composite);
     }
 }

@@ -24,6 +24,13 @@ sealed class SceneRenderer : IDisposable
     readonly Dictionary<Sprite, Engine.Mesh> spriteMeshes = new(ReferenceEqualityComparer.Instance);
     readonly List<(Renderer renderer, Engine.Mesh mesh, Engine.Material material, float distance)> transparent = new();
     readonly RenderBatchSink sink = new();
+    readonly List<SkinnedMeshRenderer> gone = new();
+    readonly List<SpriteRenderer> goneSprites = new();
+    // A sprite's material is made once and kept in step with the sprite, not made every frame.
+    readonly Dictionary<SpriteRenderer, Engine.Material> spriteMaterials = new(ReferenceEqualityComparer.Instance);
+    readonly BatchState batchState;
+    Vector3 sortFrom, sortAlong;
+    readonly Comparison<Matrix4x4> nearestFirst;
 
     public SceneRenderer(MeshCache meshes, TextureCache textures, FontCache fonts)
     {
@@ -41,6 +48,8 @@ sealed class SceneRenderer : IDisposable
         locBatchCameraPos = Raylib.GetShaderLocation(batch, "cameraPos");
         locBatchFogParams = Raylib.GetShaderLocation(batch, "fogParams");
         locBatchFogColor = Raylib.GetShaderLocation(batch, "fogColor");
+        batchState = new BatchState(this);
+        nearestFirst = CompareDepth;
     }
 
     public bool ShadersReady => surface.Ready && instanced.Ready && batch.Id != 0;
@@ -49,7 +58,14 @@ sealed class SceneRenderer : IDisposable
     public void BeginFrame()
     {
         posedThisFrame.Clear();
-        foreach (var key in posed.Keys.Where(k => k.IsDestroyed).ToList()) posed.Remove(key);
+        gone.Clear();
+        foreach (var key in posed.Keys)
+            if (key.IsDestroyed) gone.Add(key);
+        foreach (var key in gone) posed.Remove(key);
+        goneSprites.Clear();
+        foreach (var key in spriteMaterials.Keys)
+            if (key.IsDestroyed) goneSprites.Add(key);
+        foreach (var key in goneSprites) spriteMaterials.Remove(key);
     }
 
     public void Render(Camera camera, int targetWidth, int targetHeight, RenderWorld world)
@@ -87,7 +103,10 @@ sealed class SceneRenderer : IDisposable
             var mats = r.DrawMaterials;
             if (r is SpriteRenderer sr)
             {
-                var m = new Engine.Material("sprite") { Shader = ShaderKind.Unlit, Mode = RenderMode.Transparent, DoubleSided = true, Color = sr.Color, MainTexture = sr.Sprite?.Texture };
+                if (!spriteMaterials.TryGetValue(sr, out var m))
+                    spriteMaterials[sr] = m = new Engine.Material("sprite") { Shader = ShaderKind.Unlit, Mode = RenderMode.Transparent, DoubleSided = true };
+                m.Color = sr.Color;
+                m.MainTexture = sr.Sprite?.Texture;
                 transparent.Add((r, mesh, m, Vector3.Distance(camPos, r.Transform.Position)));
                 continue;
             }
@@ -229,10 +248,11 @@ sealed class SceneRenderer : IDisposable
     void FlushOpaque(Vector3 camPos, Vector3 forward)
     {
         groupOrder.Clear();
+        sortFrom = camPos;
+        sortAlong = forward;
         foreach (var ((mesh, material), list) in opaqueGroups)
         {
-            float Depth(Matrix4x4 m) => Vector3.Dot(m.Translation - camPos, forward);
-            list.Sort((a, b) => Depth(a).CompareTo(Depth(b)));
+            list.Sort(nearestFirst);
             groupOrder.Add((Depth(list[0]), mesh, material, list));
         }
         groupOrder.Sort((a, b) => a.depth.CompareTo(b.depth));
@@ -245,6 +265,10 @@ sealed class SceneRenderer : IDisposable
         }
         opaqueGroups.Clear();
     }
+
+    float Depth(Matrix4x4 m) => Vector3.Dot(m.Translation - sortFrom, sortAlong);
+
+    int CompareDepth(Matrix4x4 a, Matrix4x4 b) => Depth(a).CompareTo(Depth(b));
 
     unsafe void BindTexture(ref Raylib_cs.Material target, Engine.Material material)
     {
@@ -320,7 +344,8 @@ sealed class SceneRenderer : IDisposable
         var right = Conversions.ToRaylib(camera.Transform.Right);
         var up = Conversions.ToRaylib(camera.Transform.Up);
         var camPos = Conversions.ToRaylib(camera.Transform.Position);
-        var state = new BatchState(this);
+        var state = batchState;
+        state.Reset();
         foreach (var b in sink.Billboards)
         {
             state.Use(b.Texture, b.Blend, b.Color);
@@ -395,6 +420,14 @@ sealed class SceneRenderer : IDisposable
         Engine.Texture? texture;
         BatchBlend? blend;
         float scale = -1f;
+
+        /// <summary>Forgets the last batch's state: the next Use sets everything.</summary>
+        public void Reset()
+        {
+            texture = null;
+            blend = null;
+            scale = -1f;
+        }
 
         public void Use(Engine.Texture? tex, BatchBlend b, Engine.Color brightest)
         {

@@ -153,7 +153,7 @@ static class Shaders
 
     public static string PostVertexSource => PostVertex;
 
-    /// <summary>Keeps what is brighter than the threshold, averaged over the 4×4 block of source pixels under each target pixel (the target is a quarter size).</summary>
+    /// <summary>Keeps what is brighter than the threshold (all of it at 0), averaged over the 4×4 source pixels around each target pixel (the target is half the size).</summary>
     public const string BrightFragment = """
         #version 330
         in vec2 fragUv;
@@ -178,22 +178,21 @@ static class Shaders
         }
         """;
 
-    public const string BlurFragment = """
+    /// <summary>The level below, spread by four bilinear taps (a 4×4 tent), scaled by the weight; added onto the bound level.</summary>
+    public const string UpsampleFragment = """
         #version 330
         in vec2 fragUv;
         uniform sampler2D texture0;
-        uniform vec2 direction;
+        uniform vec2 texel;
+        uniform float weight;
         out vec4 finalColor;
         void main()
         {
-            float w[5] = float[](0.227027, 0.1945946, 0.1216216, 0.054054, 0.016216);
-            vec3 sum = texture(texture0, fragUv).rgb * w[0];
-            for (int i = 1; i < 5; i++)
-            {
-                sum += texture(texture0, fragUv + direction * float(i)).rgb * w[i];
-                sum += texture(texture0, fragUv - direction * float(i)).rgb * w[i];
-            }
-            finalColor = vec4(sum, 1.0);
+            vec3 sum = texture(texture0, fragUv + vec2(-0.5, -0.5) * texel).rgb
+                     + texture(texture0, fragUv + vec2(0.5, -0.5) * texel).rgb
+                     + texture(texture0, fragUv + vec2(-0.5, 0.5) * texel).rgb
+                     + texture(texture0, fragUv + vec2(0.5, 0.5) * texel).rgb;
+            finalColor = vec4(sum * 0.25 * weight, 1.0);
         }
         """;
 

@@ -19,6 +19,8 @@ sealed class UiRenderer
 
     public int LastItemCount => items.Count;
 
+    readonly (float dx, float dy, float share)[] taps = new (float, float, float)[5];
+
     public void Draw(int width, int pictureHeight)
     {
         height = pictureHeight;
@@ -129,21 +131,25 @@ sealed class UiRenderer
         return new Vector2(d.X, -d.Y);
     }
 
-    /// <summary>Offsets and weights of the copies that make a shadow's soft edge (one sharp copy when softness is 0).</summary>
-    static IEnumerable<(float dx, float dy, float share)> SoftTaps(SoftShadow shadow, Matrix4x4 m)
+    /// <summary>
+    /// Offsets and weights of the copies that make a shadow's soft edge (one sharp copy when
+    /// softness is 0), written into the renderer's own array: drawn every frame, made once.
+    /// </summary>
+    ReadOnlySpan<(float dx, float dy, float share)> SoftTaps(SoftShadow shadow, Matrix4x4 m)
     {
         float soft = Vector3.TransformNormal(new Vector3(shadow.Softness, 0f, 0f), m).Length() * 0.5f;
         if (soft < 0.5f)
         {
-            yield return (0f, 0f, 1f);
-            yield break;
+            taps[0] = (0f, 0f, 1f);
+            return taps.AsSpan(0, 1);
         }
-        yield return (0f, 0f, 0.4f);
+        taps[0] = (0f, 0f, 0.4f);
         for (int i = 0; i < 4; i++)
         {
             float a = i * MathF.PI * 0.5f + MathF.PI * 0.25f;
-            yield return (MathF.Cos(a) * soft, MathF.Sin(a) * soft, 0.2f);
+            taps[i + 1] = (MathF.Cos(a) * soft, MathF.Sin(a) * soft, 0.2f);
         }
+        return taps.AsSpan(0, 5);
     }
 
     void DrawText(Text text, Engine.Color color, SoftShadow? shadow)
@@ -158,7 +164,7 @@ sealed class UiRenderer
         if (scale <= 1e-6f) return;
         float rotation = -MathF.Atan2(xAxis.Y, xAxis.X) * 180f / MathF.PI;
         var shadowOffset = shadow is not null ? ShadowOffset(shadow, m) : Vector2.Zero;
-        var taps = shadow is not null && shadow.EffectColor.A > 0f ? SoftTaps(shadow, m).ToArray() : [];
+        var taps = shadow is not null && shadow.EffectColor.A > 0f ? SoftTaps(shadow, m) : [];
 
         foreach (var line in layout.Lines)
         {

@@ -95,6 +95,7 @@ public static class WindowHost
                 if (Raylib.IsWindowResized() || renderer.Box.Width == 0) UpdatePicture(host, renderer, aspect);
 
                 long start = Stopwatch.GetTimestamp();
+                long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 float dt = frames == 0 ? 1f / Math.Max(1, fps == 0 ? 60 : fps) : Raylib.GetFrameTime();
                 if (options.FixedDeltaTime > 0f) dt = options.FixedDeltaTime;
                 renderer.DrewThisFrame = false;
@@ -106,7 +107,8 @@ public static class WindowHost
                 }
                 frames++;
                 long end = Stopwatch.GetTimestamp();
-                options.Stats?.Add(WindowStats.Milliseconds(renderer.SubmitTimestamp - start), WindowStats.Milliseconds(end - last));
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                options.Stats?.Add(WindowStats.Milliseconds(renderer.SubmitTimestamp - start), WindowStats.Milliseconds(end - last), allocated);
                 last = end;
                 if (options.Stats is { } stats)
                 {

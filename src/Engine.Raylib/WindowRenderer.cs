@@ -17,6 +17,7 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
     readonly BloomPass bloom = new();
     readonly UiRenderer ui;
     readonly RenderWorld world = new();
+    readonly List<Camera> cameras = new();
     HdrTarget? hdr;
     RenderTexture2D picture;
 
@@ -50,7 +51,7 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
         scene.BeginFrame();
 
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
-        var cameras = Camera.AllCameras;
+        Camera.CollectInDrawOrder(cameras);
         foreach (var cam in cameras)
         {
             if (cam.TargetTexture is not { } tt) continue;
@@ -74,8 +75,9 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
         long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
 
         Raylib.BeginTextureMode(picture);
+        KeepPictureOpaque();
         ui.Draw(w, h);
-        MakeOpaque(w, h);
+        GlState.Blend(BlendMode.Alpha);
         Raylib.EndTextureMode();
         long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
         LastTimings = (WindowStats.Milliseconds(t1 - t0), WindowStats.Milliseconds(t2 - t1), WindowStats.Milliseconds(t3 - t2), WindowStats.Milliseconds(t4 - t3));
@@ -84,18 +86,18 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
     }
 
     /// <summary>
-    /// Blending a translucent panel also blends the picture's alpha, which then falls below one
-    /// wherever a dimmer lies; the window would darken those places again and a screenshot would
-    /// come out see-through. The picture is what the player sees: opaque everywhere.
+    /// Blending a translucent panel would also blend the picture's alpha, which then falls below
+    /// one wherever a dimmer lies; the window would darken those places again and a screenshot
+    /// would come out see-through. The picture is what the player sees, opaque everywhere: the
+    /// canvases blend colour as usual but leave the alpha the bloom wrote (one) as it is, which
+    /// spares a full-screen pass that put it back afterwards.
     /// </summary>
-    static void MakeOpaque(int w, int h)
+    static void KeepPictureOpaque()
     {
+        const int Zero = 0, One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, Add = 0x8006;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
-        Rlgl.ColorMask(false, false, false, true);
-        Raylib.DrawRectangle(0, 0, w, h, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, Zero, One, Add, Add);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
     /// <summary>Leaves whatever half-drawn state a failed frame left behind, so the window still shows the last picture.</summary>

@@ -7,18 +7,22 @@ public sealed class WindowStats
 {
     readonly List<double> cpuMilliseconds = new();
     readonly List<double> frameMilliseconds = new();
+    readonly List<long> allocatedBytes = new();
 
     /// <summary>Per frame: the host's step and the draw calls, without waiting for the frame rate or the buffer swap.</summary>
     public IReadOnlyList<double> CpuMilliseconds => cpuMilliseconds;
     /// <summary>Per frame: wall time from one frame's start to the next.</summary>
     public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
+    /// <summary>Per frame: bytes allocated on the main thread by the host's step and the draw.</summary>
+    public IReadOnlyList<long> AllocatedBytes => allocatedBytes;
     public int UiElements { get; internal set; }
     /// <summary>Per frame: milliseconds gathering the scene, drawing 3D, bloom and UI.</summary>
     public List<(double collect, double scene, double bloom, double ui)> Parts { get; } = new();
     public int Renderers { get; internal set; }
 
-    internal void Add(double cpu, double frame)
+    internal void Add(double cpu, double frame, long allocated)
     {
+        allocatedBytes.Add(allocated);
         cpuMilliseconds.Add(cpu);
         frameMilliseconds.Add(frame);
     }

@@ -68,10 +68,22 @@ public sealed class Camera : Component
         get
         {
             var list = new List<Camera>();
-            foreach (var c in enabledCameras)
-                if (!c.IsDestroyed && c.IsActiveAndEnabled) list.Add(c);
-            // A stable sort: cameras of equal depth keep the order in which they were enabled.
-            return list.Select((c, i) => (c, i)).OrderBy(p => p.c.Depth).ThenBy(p => p.i).Select(p => p.c).ToArray();
+            CollectInDrawOrder(list);
+            return list.ToArray();
+        }
+    }
+
+    /// <summary>Fills the list with <see cref="AllCameras"/> without making garbage (the window asks every frame).</summary>
+    public static void CollectInDrawOrder(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var c in enabledCameras)
+        {
+            if (c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            // An insertion sort is stable: cameras of equal depth keep the order in which they were enabled.
+            int at = into.Count;
+            while (at > 0 && into[at - 1].Depth > c.Depth) at--;
+            into.Insert(at, c);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Sdk.Slicing;
 
@@ -15,6 +16,7 @@ internal sealed class CapTriangulator
     /// Index triples into <paramref name="outline"/>; a degenerate outline gives none. The list is
     /// the triangulator's own, good until its next call.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<(int, int, int)> Triangulate(List<Vector2> outline)
     {
         result.Clear();

@@ -17,9 +17,9 @@ namespace Sdk.Slicing;
 /// </summary>
 public static class MeshSlicer
 {
-    // One job per worker thread, kept between cuts: its tables and lists are only cleared, so a
-    // cut allocates little more than the two pieces it returns.
-    [ThreadStatic] static Job? cached;
+    // Jobs are kept between cuts (whichever worker runs them): their tables and lists are only
+    // cleared, so a cut allocates little more than the two pieces it returns.
+    static readonly System.Collections.Concurrent.ConcurrentBag<Job> jobs = new();
 
     public static (SliceSurface negative, SliceSurface positive) Cut(SliceSurface surface, Plane plane)
     {
@@ -32,8 +32,7 @@ public static class MeshSlicer
         }
         plane = new Plane(normal / len, plane.D / len);
 
-        var job = cached ?? new Job();
-        cached = null; // a cut that cuts again (never today) takes a job of its own
+        if (!jobs.TryTake(out var job)) job = new Job();
         try
         {
             return job.Run(surface, plane);
@@ -41,7 +40,7 @@ public static class MeshSlicer
         finally
         {
             job.Release();
-            cached = job;
+            jobs.Add(job);
         }
     }
 
@@ -65,7 +64,8 @@ public static class MeshSlicer
 
     /// <summary>
     /// Cuts a small coloured, skinned capsule once on a worker thread, so that the first real cut of
-    /// the process does not pay for compiling the slicer. Later calls do nothing.
+    /// the process does not pay for compiling the slicer (its busy parts are compiled fully
+    /// optimised on first use). Later calls do nothing.
     /// </summary>
     public static void WarmUp()
     {
@@ -181,6 +181,7 @@ public static class MeshSlicer
             used.Clear();
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         int Keep(int v, bool positive)
         {
             var map = positive ? posIndex : negIndex;
@@ -196,6 +197,7 @@ public static class MeshSlicer
         }
 
         /// <summary>The lone vertex a gets one triangle on its side, the edge b-c two on the other.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         void Split(int a, int b, int c, bool lonePositive)
         {
             var (ab, abPlace) = CutOn(a, b);
@@ -213,6 +215,7 @@ public static class MeshSlicer
         }
 
         /// <summary>The new vertex where edge u-v meets the plane, once per edge, on both sides.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         ((int neg, int pos), (int, int)) CutOn(int u, int v)
         {
             var edge = u < v ? (u, v) : (v, u);
@@ -233,6 +236,7 @@ public static class MeshSlicer
             return (made, key);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         int Add(SliceSurface side, Vector3 position, Vector3 normal, Vector2 uv, BoneWeight weight, Color color)
         {
             side.Positions.Add(position);
@@ -268,6 +272,7 @@ public static class MeshSlicer
         }
 
         /// <summary>Follows unused cut edges from a point until it comes back; an outline that stays open is not filled.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         bool Walk((int, int) start)
         {
             outline.Clear();
@@ -289,6 +294,7 @@ public static class MeshSlicer
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         void Fill(Vector3 u, Vector3 v)
         {
             points.Clear();
@@ -352,6 +358,7 @@ public static class MeshSlicer
             return (u, Vector3.Cross(n, u));
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         static BoneWeight BlendWeights(BoneWeight a, BoneWeight b, float t)
         {
             Span<(int bone, float weight)> all = stackalloc (int, float)[8];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Sdk.Slicing;
 
@@ -41,6 +42,7 @@ internal sealed class PositionWelder
 
     public int Count => count;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Place(Vector3 p)
     {
         var c = Cell(p);
@@ -80,6 +82,7 @@ internal sealed class PositionWelder
         return 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int? Find((long, long, long) c, Vector3 p)
     {
         if (!firstInCell.TryGetValue(c, out int at)) return null;
