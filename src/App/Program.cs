@@ -16,7 +16,8 @@ public static class Program
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    /// <param name="atExit">Called with the host once the run has ended, while the host is still live (tests read its state here).</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action<GameHost>? atExit = null)
     {
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
@@ -80,15 +81,15 @@ public static class Program
         if (options.Debug) EffectsSample.Register(host);
         host.LoadScene(options.Scene ?? GameScenes.Boot);
 
-        if (window)
-        {
-            return WindowHost.Run(host, new WindowRunOptions
+        int code = window
+            ? WindowHost.Run(host, new WindowRunOptions
             {
                 MaxFrames = options.Frames ?? 0,
                 ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
-            });
-        }
-        return RunHeadless(host, options.Frames, stdout);
+            })
+            : RunHeadless(host, options.Frames, stdout);
+        atExit?.Invoke(host);
+        return code;
     }
 
     /// <summary>

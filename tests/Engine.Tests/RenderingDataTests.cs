@@ -191,6 +191,7 @@ public class RenderingDataTests
         RenderSettings.Fog = false;
         Assert.Equal(0f, RenderSettings.FogFactor(40));
         PostProcess.BloomIntensity = 3f;
+        host.Dispose();
         using var next = new GameHost();
         Assert.False(RenderSettings.Fog);
         Assert.Equal(1f, PostProcess.BloomIntensity);

@@ -127,6 +127,7 @@ public class WindowHostTests
         Assert.Equal((540, 960), (png.Width, png.Height));
 
         // Camera screen points are the picture's pixels (y up): ask a camera at the same pose where things are.
+        host.Dispose();
         using var probe = new GameHost(new HostOptions { ScreenWidth = 540, ScreenHeight = 960 });
         var cam = new GameObject("Probe").AddComponent<Camera>();
         cam.Transform.Position = new Vector3(0, 0, -10);

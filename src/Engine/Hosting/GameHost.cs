@@ -2,7 +2,9 @@ namespace Engine;
 
 /// <summary>
 /// Owns the process: creating a host resets every process-wide static of the engine and the
-/// game, so each host is a fresh start. The window host and the tests drive it with
+/// game, so each host is a fresh start. One host is live at a time: a second one while the first
+/// is live is refused (it would reset the statics under the first), and a disposed host refuses
+/// to run; both say so loudly rather than quietly stepping a world that is no longer theirs. The window host and the tests drive it with
 /// <see cref="Step"/>; frames follow this order:
 ///   1. clocks advance (the delta clamped), the input snapshot is taken
 ///   2. the main-thread dispatcher is drained
@@ -19,19 +21,37 @@ namespace Engine;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
+    static readonly object liveGate = new();
+    static GameHost? live;
+
     readonly EngineRuntime runtime;
     bool disposed;
 
     public GameHost(HostOptions? options = null)
     {
-        options ??= new HostOptions();
-        Log.ResetForNewProcess();
-        Log.EchoToConsole = options.EchoLogToConsole;
-        MainThreadDispatcher.ResetForNewProcess();
-        EngineObject.ResetIds();
-        runtime = new EngineRuntime(options);
-        EngineRuntime.Install(runtime);
-        ProcessState.ResetAll();
+        lock (liveGate)
+        {
+            if (live is not null)
+                throw new InvalidOperationException(
+                    "A game host is already live in this process; dispose it before creating another (the two would share every static)");
+            live = this;
+        }
+        try
+        {
+            options ??= new HostOptions();
+            Log.ResetForNewProcess();
+            Log.EchoToConsole = options.EchoLogToConsole;
+            MainThreadDispatcher.ResetForNewProcess();
+            EngineObject.ResetIds();
+            runtime = new EngineRuntime(options);
+            EngineRuntime.Install(runtime);
+            ProcessState.ResetAll();
+        }
+        catch
+        {
+            lock (liveGate) live = null;
+            throw;
+        }
     }
 
     public HostOptions Options => runtime.Options;
@@ -46,12 +66,20 @@ public sealed class GameHost : IDisposable
 
     public int FrameCount => runtime.Clock.FrameCount;
 
+    /// <summary>Whether this host has been disposed; a disposed host runs nothing more.</summary>
+    public bool IsDisposed => disposed;
+
     /// <summary>Adds a scene that <see cref="LoadScene"/> and the game can load by build index.</summary>
-    public void RegisterScene(int buildIndex, string name, Action<Scene> build) => runtime.Scenes.Register(buildIndex, name, build);
+    public void RegisterScene(int buildIndex, string name, Action<Scene> build)
+    {
+        ThrowIfDisposed();
+        runtime.Scenes.Register(buildIndex, name, build);
+    }
 
     /// <summary>Loads a scene now (used to enter the first scene before any frame runs).</summary>
     public void LoadScene(int buildIndex)
     {
+        ThrowIfDisposed();
         if (HasQuit) return;
         runtime.Scenes.RequestLoad(buildIndex);
         runtime.Scenes.RunPendingLoad();
@@ -59,11 +87,16 @@ public sealed class GameHost : IDisposable
         runtime.Destroyer.Flush();
     }
 
-    public void SetScreenSize(int width, int height) => Screen.Set(width, height);
+    public void SetScreenSize(int width, int height)
+    {
+        ThrowIfDisposed();
+        Screen.Set(width, height);
+    }
 
     /// <summary>Runs one frame of the given real duration in seconds.</summary>
     public void Step(float unscaledDelta)
     {
+        ThrowIfDisposed();
         if (HasQuit) return;
         var clock = runtime.Clock;
         var life = runtime.Lifecycle;
@@ -134,6 +167,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs frames until the condition holds; false when it did not within the budget.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames, float frameDelta = 1f / 60f)
     {
+        ThrowIfDisposed();
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
@@ -161,7 +195,19 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         if (disposed) return;
-        disposed = true;
-        Quit();
+        try { Quit(); }
+        finally
+        {
+            disposed = true;
+            // Work that a worker finishes for this host from now on is dropped, not run on the next.
+            MainThreadDispatcher.CloseForProcess();
+            EngineRuntime.Uninstall(runtime);
+            lock (liveGate) if (live == this) live = null;
+        }
+    }
+
+    void ThrowIfDisposed()
+    {
+        if (disposed) throw new ObjectDisposedException(nameof(GameHost), "This game host has been disposed; create a new one to run again");
     }
 }

@@ -2,13 +2,18 @@ namespace Engine;
 
 /// <summary>
 /// Everything process-wide that the engine owns: clocks, scenes, callbacks, routines, input,
-/// the store. One runtime per host; creating a host replaces it, so each host is a fresh process.
+/// the store. One runtime per host, installed while the host is live; with no live host there
+/// is none, and the engine says so instead of quietly making one.
 /// </summary>
 internal sealed class EngineRuntime
 {
     static EngineRuntime? current;
 
-    public static EngineRuntime Current => current ??= new EngineRuntime(new HostOptions());
+    public static EngineRuntime Current => current ?? throw new InvalidOperationException(
+        "No game host is live: the engine is used only between creating a GameHost and disposing it");
+
+    /// <summary>Whether a host is live (for code that may run after its host has gone).</summary>
+    public static bool HasCurrent => current is not null;
 
     public readonly HostOptions Options;
     public readonly EngineClock Clock = new();
@@ -53,6 +58,12 @@ internal sealed class EngineRuntime
     }
 
     public static void Install(EngineRuntime runtime) => current = runtime;
+
+    /// <summary>Removes the runtime when its host is disposed; a later host installs its own.</summary>
+    public static void Uninstall(EngineRuntime runtime)
+    {
+        if (current == runtime) current = null;
+    }
 
     public T GetSystem<T>() where T : EngineSystem, new()
     {

@@ -79,11 +79,13 @@ public sealed class Sliceable : Component
 
         // The pose is read now, on the main thread; the worker sees only copies.
         var posed = renderers.Select(r => Pose(r)).ToArray();
+        // The answer goes to this host only: a cut that finishes after the host has gone is dropped.
+        var post = MainThreadDispatcher.ForThisHost();
         work = SliceWork.Run(() =>
         {
             var cuts = posed.Select(s => MeshSlicer.Cut(s, plane)).ToArray();
-            MainThreadDispatcher.Enqueue(() => Answer(renderers, cuts, plane, onComplete));
-        }, error => MainThreadDispatcher.Enqueue(() =>
+            post(() => Answer(renderers, cuts, plane, onComplete));
+        }, error => post(() =>
         {
             Log.Exception(error);
             Finish(SliceResult.Failed, onComplete);

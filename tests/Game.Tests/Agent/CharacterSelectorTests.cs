@@ -108,11 +108,13 @@ public class CharacterSelectorTests
     [Fact]
     public void A_model_that_brings_its_cut_equipper_has_it_aimed_at_the_player_body()
     {
-        var devModel = GameObject.CreateTemplate("CuttableModel");
-        devModel.AddComponent<AdderSliceableAsync>();
+        GameObject devModel = null!;
         PlayerMovement movement = null!;
         var (w, selector, _) = World(s =>
         {
+            // Made once the host is live: a template is an engine object.
+            devModel = GameObject.CreateTemplate("CuttableModel");
+            devModel.AddComponent<AdderSliceableAsync>();
             s.SelectFromList = true;
             s.skins = [devModel];
             s.playerMovement = movement = new GameObject("Body").AddComponent<PlayerMovement>();
@@ -125,9 +127,11 @@ public class CharacterSelectorTests
     [Fact]
     public void The_developer_list_wins_when_selected_and_a_missing_entry_is_reported()
     {
-        var devModel = GameObject.CreateTemplate("DevModel");
+        GameObject devModel = null!;
         var (w, selector, _) = World(s =>
         {
+            // Made once the host is live: a template is an engine object.
+            devModel = GameObject.CreateTemplate("DevModel");
             s.SelectFromList = true;
             s.skins = [devModel];
         });

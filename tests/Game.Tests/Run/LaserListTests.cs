@@ -20,7 +20,8 @@ public class LaserListTests
 
     static Harness.GameHarness Boot(out Lists lists, bool debugBuild = false)
     {
-        var l = lists = new Lists();
+        // The templates are engine objects, so they are made once the host is live.
+        Lists l = null!;
         var h = RunRig.Boot(_ =>
         {
             new GameObject("Props").AddComponent<PropsManager>().PropsName = "TestProps";
@@ -31,7 +32,12 @@ public class LaserListTests
             l.Loader.RandomAllLasers.list.Add(l.Any);
             l.Loader.lasers["Named"] = l.Named;
             go.SetActive(true);
-        }, debugBuild: debugBuild, beforeLoad: () => PropList.Register(new PropList { Name = "TestProps", list = { l.Prop } }));
+        }, debugBuild: debugBuild, beforeLoad: () =>
+        {
+            l = new Lists();
+            PropList.Register(new PropList { Name = "TestProps", list = { l.Prop } });
+        });
+        lists = l;
         RemoteValues.instance = l.Remote;
         return h;
     }

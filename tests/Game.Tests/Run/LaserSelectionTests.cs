@@ -20,14 +20,15 @@ public class LaserSelectionTests
         public readonly ScriptedRemoteValues Remote = new();
     }
 
-    static Harness.GameHarness Boot(out Rig rig, int level, List<LaserLevelData> table, bool debugBuild = false)
+    // The table holds templates (engine objects), so it is made once the host is live.
+    static Harness.GameHarness Boot(out Rig rig, int level, Func<List<LaserLevelData>> table, bool debugBuild = false)
     {
         var r = rig = new Rig();
         var h = RunRig.Boot(_ =>
         {
             r.Probe = RunRig.Probe(typeof(Lasers_MaxLasers));
             r.Selector = new GameObject("Selector").AddComponent<LaserSelector>();
-            r.Selector.levelDatas = table;
+            r.Selector.levelDatas = table();
             r.Loader = new GameObject("Loader").AddComponent<LaserLoader>();
             r.Loader.lasers["Remote"] = RunRig.Template("Remote");
             r.Spawner = new GameObject("Spawner").AddComponent<LaserSpawner>();
@@ -49,7 +50,7 @@ public class LaserSelectionTests
     [InlineData(true, "Remote", 5, "C")]             // beyond the table: its last entry
     public void The_remote_list_wins_only_when_remote_lists_are_on_and_one_exists_for_the_level(bool remoteOn, string level1, int level, string expected)
     {
-        using var h = Boot(out var rig, level, [Entry("A,B"), Entry("C")]);
+        using var h = Boot(out var rig, level, () => [Entry("A,B"), Entry("C")]);
         Tuning.Set("Lasers_Remote", remoteOn);
         rig.Remote.Texts["Level1"] = level1;
         h.Step(3);
@@ -61,7 +62,7 @@ public class LaserSelectionTests
     [Fact]
     public void The_count_is_posted_one_frame_after_the_scene_starts()
     {
-        using var h = Boot(out var rig, 0, [Entry("A,B,C")]);
+        using var h = Boot(out var rig, 0, () => [Entry("A,B,C")]);
         h.Step();
         Assert.Empty(rig.Selector.selectedLasers);
         h.Step();
@@ -76,7 +77,7 @@ public class LaserSelectionTests
     [Fact]
     public void The_skip_switch_takes_the_last_fixed_entry_on_any_level()
     {
-        using var h = Boot(out var rig, 0, [Entry("A"), Entry("B"), Entry("C,D")], debugBuild: true);
+        using var h = Boot(out var rig, 0, () => [Entry("A"), Entry("B"), Entry("C,D")], debugBuild: true);
         Configs.SkipFixedLevels = true;
         Tuning.Set("Lasers_Remote", true);
         rig.Remote.Texts["Level1"] = "Remote";
@@ -87,7 +88,7 @@ public class LaserSelectionTests
     [Fact]
     public void An_empty_level_table_is_logged_and_gives_a_level_of_only_the_final_laser()
     {
-        using var h = Boot(out var rig, 3, []);
+        using var h = Boot(out var rig, 3, () => []);
         h.Step(3);
         Assert.Empty(rig.Selector.selectedLasers);
         Assert.Equal(0, Assert.Single(rig.Probe.Messages.OfType<Lasers_MaxLasers>()).NumberOfLasers);
@@ -97,7 +98,7 @@ public class LaserSelectionTests
     [Fact]
     public void The_selector_hands_out_in_order_until_the_list_is_used_up()
     {
-        using var h = Boot(out var rig, 0, [Entry("A,B")]);
+        using var h = Boot(out var rig, 0, () => [Entry("A,B")]);
         h.Step(3);
         Assert.True(rig.Selector.ShouldSpawnLaser());
         Assert.Equal("A", rig.Selector.GetNextLaser()!.Name);

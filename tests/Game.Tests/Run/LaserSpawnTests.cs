@@ -19,7 +19,8 @@ public class LaserSpawnTests
         public PlayerController Agent = null!;
     }
 
-    static Harness.GameHarness Boot(out Rig rig, string lasers, int laserDistance = 1, List<Transform>? scenePoints = null)
+    // Scene points are engine objects, so they are made once the host is live.
+    static Harness.GameHarness Boot(out Rig rig, string lasers, int laserDistance = 1, Func<List<Transform>>? scenePoints = null)
     {
         var r = rig = new Rig();
         var h = RunRig.Boot(_ =>
@@ -31,7 +32,7 @@ public class LaserSpawnTests
             var pointsObject = new GameObject("SpawnPoints");
             pointsObject.SetActive(false);
             r.Points = pointsObject.AddComponent<LaserSpawnPoints>();
-            r.Points.SpawnPoints = scenePoints ?? new List<Transform>();
+            r.Points.SpawnPoints = scenePoints?.Invoke() ?? new List<Transform>();
             r.Points.FarSpawnPoint = RunRig.Point("Far", FarZ);
             r.Points.NearSpawnPoint = RunRig.Point("Near", NearZ);
             var spawner = new GameObject("Spawner").AddComponent<LaserSpawner>();
@@ -72,7 +73,7 @@ public class LaserSpawnTests
     [Fact]
     public void The_scene_points_come_before_the_far_and_near_points()
     {
-        using var h = Boot(out var rig, "A", 1, [RunRig.Point("Scene", -60f)]);
+        using var h = Boot(out var rig, "A", 1, () => [RunRig.Point("Scene", -60f)]);
         var names = Enumerable.Range(0, 4).Select(_ => rig.Points.GetSpawnPoint()!.Name);
         Assert.Equal(["Scene", "Far", "Near", "Near"], names);
     }

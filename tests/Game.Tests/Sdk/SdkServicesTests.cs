@@ -29,7 +29,8 @@ public class SdkServicesTests
         var first = new SdkTestHost();
         firstAds = SdkServices.Ads;
         firstAnalytics = (AnalyticsRecorder)SdkServices.Analytics;
-        // Left undisposed on purpose: the next host must still release what this one opened.
+        // One host at a time: the first goes before the next one starts.
+        first.Dispose();
         using var second = new SdkTestHost();
         Assert.NotSame(firstAds, SdkServices.Ads);
         Assert.True(firstAnalytics.IsClosed);

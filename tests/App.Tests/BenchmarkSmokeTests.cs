@@ -1,6 +1,6 @@
 using Game.Benchmarks;
 
-namespace Engine.Tests;
+namespace App.Tests;
 
 /// <summary>
 /// Every benchmark runs a few frames, so a broken one is caught here; the figures themselves

@@ -1,6 +1,7 @@
 using App;
+using Engine;
 
-namespace Engine.Tests;
+namespace App.Tests;
 
 public class AppCommandLineTests
 {
@@ -48,11 +49,12 @@ public class AppCommandLineTests
         var (oldOut, oldErr) = (Console.Out, Console.Error);
         var echoed = new StringWriter();
         int code;
+        Ended ended;
         try
         {
             Console.SetOut(echoed);
             Console.SetError(echoed);
-            code = Program.Run(["--headless", "--debug", "--scene", "100", "--frames", "120", "--data-dir", dir], new StringWriter(), new StringWriter());
+            code = Program.Run(["--headless", "--debug", "--scene", "100", "--frames", "120", "--data-dir", dir], new StringWriter(), new StringWriter(), Ended.Capture(out ended));
         }
         finally
         {
@@ -61,7 +63,7 @@ public class AppCommandLineTests
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
         Assert.Equal(0, code);
-        Assert.Equal(Game.Content.EffectsSample.BuildIndex, SceneManager.ActiveScene.BuildIndex);
+        Assert.Equal(Game.Content.EffectsSample.BuildIndex, ended.Scene);
         Assert.DoesNotContain("[Error]", echoed.ToString());
         Assert.DoesNotContain("[Exception]", echoed.ToString());
     }
@@ -72,12 +74,12 @@ public class AppCommandLineTests
         var dir = Path.Combine(Path.GetTempPath(), "laserdodge-test-" + Guid.NewGuid().ToString("N"), "nested");
         try
         {
-            var (code, _, stderr) = Run(["--headless", "--frames", "5", "--data-dir", dir, "--seed", "3"]);
+            var (code, _, stderr) = Run(["--headless", "--frames", "5", "--data-dir", dir, "--seed", "3"], Ended.Capture(out var ended));
             Assert.Equal(0, code);
             Assert.True(Directory.Exists(dir), stderr);
-            Assert.Equal(5, Time.FrameCount);
-            Assert.Equal(Path.GetFullPath(dir), Application.DataPath);
-            Assert.True(Application.IsHeadless);
+            Assert.Equal(5, ended.FrameCount);
+            Assert.Equal(Path.GetFullPath(dir), ended.DataPath);
+            Assert.True(ended.IsHeadless);
         }
         finally
         {
@@ -93,11 +95,12 @@ public class AppCommandLineTests
         var echoedOut = new StringWriter();
         var echoedErr = new StringWriter();
         int code;
+        Ended ended;
         try
         {
             Console.SetOut(echoedOut);
             Console.SetError(echoedErr);
-            code = Program.Run(["--headless", "--frames", "600", "--data-dir", dir], new StringWriter(), new StringWriter());
+            code = Program.Run(["--headless", "--frames", "600", "--data-dir", dir], new StringWriter(), new StringWriter(), Ended.Capture(out ended));
         }
         finally
         {
@@ -106,8 +109,8 @@ public class AppCommandLineTests
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
         Assert.Equal(0, code);
-        Assert.Equal(600, Time.FrameCount);
-        Assert.Equal(Game.Content.GameScenes.Level, SceneManager.ActiveScene.BuildIndex);
+        Assert.Equal(600, ended.FrameCount);
+        Assert.Equal(Game.Content.GameScenes.Level, ended.Scene);
         var notWarnings = echoedErr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Where(line => !line.StartsWith("[Warning]", StringComparison.Ordinal));
         Assert.Empty(notWarnings);
@@ -146,11 +149,32 @@ public class AppCommandLineTests
         Assert.Equal(expected, CommandLine.DefaultDataDirectory(name => env.GetValueOrDefault(name)));
     }
 
-    static (int code, string stdout, string stderr) Run(string[] args)
+    static (int code, string stdout, string stderr) Run(string[] args, Action<GameHost>? atExit = null)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        int code = Program.Run(args, stdout, stderr);
+        int code = Program.Run(args, stdout, stderr, atExit);
         return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    /// <summary>What the engine said when the run ended, read while its host was still live.</summary>
+    sealed class Ended
+    {
+        public int FrameCount;
+        public int Scene;
+        public string DataPath = "";
+        public bool IsHeadless;
+
+        public static Action<GameHost> Capture(out Ended ended)
+        {
+            var into = ended = new Ended();
+            return _ =>
+            {
+                into.FrameCount = Time.FrameCount;
+                into.Scene = SceneManager.ActiveScene.BuildIndex;
+                into.DataPath = Application.DataPath;
+                into.IsHeadless = Application.IsHeadless;
+            };
+        }
     }
 }
