@@ -10,6 +10,7 @@ namespace Engine.RaylibHost;
 sealed class FontCache : ITextMeasurer, IDisposable
 {
     const int BaseSize = 64;
+    const int FontLookupTimeoutMs = 3000;
     readonly Dictionary<string, Raylib_cs.Font?> loaded = new();
     readonly string? systemRegular;
     readonly string? systemBold;
@@ -22,12 +23,12 @@ sealed class FontCache : ITextMeasurer, IDisposable
         systemBold = FontConfig("sans:bold");
     }
 
-    /// <summary>The font file fontconfig picks for a pattern, or null when fontconfig is missing.</summary>
-    static string? FontConfig(string pattern)
+    /// <summary>The font file fontconfig picks for a pattern, or null when fontconfig is missing or does not answer in time.</summary>
+    internal static string? FontConfig(string pattern, string program = "fc-match", int timeoutMs = FontLookupTimeoutMs)
     {
         try
         {
-            var psi = new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
+            var psi = new ProcessStartInfo(program, ["-f", "%{file}", pattern])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -35,8 +36,18 @@ sealed class FontCache : ITextMeasurer, IDisposable
             };
             using var p = Process.Start(psi);
             if (p is null) return null;
-            var file = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(3000);
+            // Read both streams while waiting: a blocking read would wait as long as a hung fc-match does.
+            var output = p.StandardOutput.ReadToEndAsync();
+            var errors = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(timeoutMs))
+            {
+                try { p.Kill(entireProcessTree: true); }
+                catch (InvalidOperationException) { }
+                Log.Warning($"Fonts: {program} did not answer within {timeoutMs} ms; the built-in font is used");
+                return null;
+            }
+            var file = output.GetAwaiter().GetResult().Trim();
+            _ = errors.GetAwaiter().GetResult();
             return File.Exists(file) ? file : null;
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)

@@ -80,6 +80,9 @@ public class JsonDictionaryTests
     [InlineData("not json")]
     [InlineData("[0,1]")]
     [InlineData("{\"_keys\":[0],\"_values\":[\"a\"]")]
+    [InlineData("{\"_keys\":\"0\",\"_values\":{}}")]
+    [InlineData("{\"_keys\":[0],\"_values\":\"a\"}")]
+    [InlineData("{\"_keys\":{\"0\":1},\"_values\":[\"a\"]}")]
     public void Garbage_reads_as_an_empty_table_and_reports_failure(string json)
     {
         var table = new ItemTypeString { [ItemType.Skin] = "stale" };

@@ -285,11 +285,13 @@ public sealed class DurablePreferenceStore : IPreferenceStore
         writeProblem = problem;
     }
 
-    static string DescribeWriteFailure(int code) => (code & 0xFF) switch
+    /// <summary>What the player is told for an SQLite failure code.</summary>
+    internal static string DescribeWriteFailure(int code) => (code & 0xFF) switch
     {
         5 or 6 => "the save file is in use by another program",
         13 => "the disk is full",
         8 => "the save file is read-only",
+        14 => PreferenceStores.NotSavedProblem,
         _ => "the save file cannot be written",
     };
 

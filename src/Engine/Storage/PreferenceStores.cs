@@ -24,7 +24,7 @@ public static class PreferenceStores
     public const int OpenAttempts = 3;
 
     /// <summary>What the player is told when no store could be opened for writing.</summary>
-    public const string NotSavedProblem = "progress cannot be saved in this run";
+    public const string NotSavedProblem = "the save folder cannot be written";
 
     /// <summary>
     /// Opens the durable store in the data folder, creating folder and file as needed. Only a
@@ -52,9 +52,10 @@ public static class PreferenceStores
         }
 
         string failure = "";
+        int failureCode = 0;
         for (int attempt = 1; attempt <= OpenAttempts; attempt++)
         {
-            switch (TryOpen(path, out var store, out failure))
+            switch (TryOpen(path, out var store, out failure, out failureCode))
             {
                 case OpenResult.Opened:
                     filePath = path;
@@ -64,7 +65,7 @@ public static class PreferenceStores
             }
             if (attempt < OpenAttempts) Thread.Sleep(100 * attempt);
         }
-        return ReadWithoutSaving(path, failure, out filePath);
+        return ReadWithoutSaving(path, failure, DurablePreferenceStore.DescribeWriteFailure(failureCode), out filePath);
     }
 
     /// <inheritdoc cref="OpenDurable(string, out string?)"/>
@@ -72,10 +73,13 @@ public static class PreferenceStores
 
     enum OpenResult { Opened, Damaged, Unavailable }
 
-    static OpenResult TryOpen(string path, out IPreferenceStore? store, out string failure)
+    static OpenResult TryOpen(string path, out IPreferenceStore? store, out string failure) => TryOpen(path, out store, out failure, out _);
+
+    static OpenResult TryOpen(string path, out IPreferenceStore? store, out string failure, out int sqliteCode)
     {
         store = null;
         failure = "";
+        sqliteCode = 0;
         try
         {
             store = DurablePreferenceStore.OpenOrThrow(path);
@@ -89,6 +93,7 @@ public static class PreferenceStores
         catch (Exception ex)
         {
             failure = ex.Message;
+            sqliteCode = ex is Microsoft.Data.Sqlite.SqliteException sql ? sql.SqliteErrorCode : 0;
             return OpenResult.Unavailable;
         }
     }
@@ -114,7 +119,7 @@ public static class PreferenceStores
         }
     }
 
-    static IPreferenceStore ReadWithoutSaving(string path, string failure, out string? filePath)
+    static IPreferenceStore ReadWithoutSaving(string path, string failure, string problem, out string? filePath)
     {
         filePath = null;
         if (!File.Exists(path))
@@ -124,7 +129,7 @@ public static class PreferenceStores
         }
         try
         {
-            var store = DurablePreferenceStore.OpenReadOnlyOrThrow(path, NotSavedProblem);
+            var store = DurablePreferenceStore.OpenReadOnlyOrThrow(path, problem);
             filePath = path;
             Log.Error($"Prefs: the store file {path} cannot be written now ({failure}); it was read and is left as it is, and progress will not be saved in this run");
             return store;
@@ -132,7 +137,7 @@ public static class PreferenceStores
         catch (Exception ex)
         {
             Log.Error($"Prefs: the store file {path} cannot be used now ({failure}; reading: {ex.Message}); it is left as it is, and progress will not be saved in this run");
-            return new MemoryPreferenceStore(NotSavedProblem);
+            return new MemoryPreferenceStore(problem);
         }
     }
 

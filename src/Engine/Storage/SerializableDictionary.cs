@@ -48,7 +48,8 @@ public class SerializableDictionary<TKey, TValue> : OrderedDictionary<TKey, TVal
     /// Replaces the entries with those of a stored form. Keys and values pair up by position; a
     /// key beyond the end of "_values" (or whose value does not parse) gets default(TValue), a
     /// repeated key keeps its first place and the later value, and a key that does not parse is
-    /// skipped. False, with the table left empty, when the text is not a JSON object.
+    /// skipped. False, with the table left empty, when the text is not a JSON object or its "_keys" or
+    /// "_values" is there but not an array.
     /// </summary>
     public bool ReadJson(string? json, JsonParse<TKey> readKey, JsonParse<TValue> readValue)
     {
@@ -61,6 +62,8 @@ public class SerializableDictionary<TKey, TValue> : OrderedDictionary<TKey, TVal
     {
         Clear();
         if (root.Kind != JsonKind.Object) return false;
+        // A list of another shape is not a table of ours: reading it as an empty one would quietly lose what it held.
+        if (!IsArrayOrMissing(root, "_keys") || !IsArrayOrMissing(root, "_values")) return false;
         var keys = root.GetArray("_keys");
         var values = root.GetArray("_values");
         for (int i = 0; i < keys.Count; i++)
@@ -72,6 +75,8 @@ public class SerializableDictionary<TKey, TValue> : OrderedDictionary<TKey, TVal
         }
         return true;
     }
+
+    static bool IsArrayOrMissing(JsonValue root, string name) => !root.TryGetMember(name, out var member) || member.Kind == JsonKind.Array;
 
     /// <summary>A new table read from a stored form; false (and an empty table) for text that is not a JSON object.</summary>
     public static bool TryParse(string? json, JsonParse<TKey> readKey, JsonParse<TValue> readValue,

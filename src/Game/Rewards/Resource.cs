@@ -21,20 +21,32 @@ public class Resource
     public int CurrentValue;
     public int ConversionRate;
 
-    public void Load() => CurrentValue = Prefs.GetInt(Name, StartValue);
+    /// <summary>
+    /// Reads the stored amount. A negative amount cannot come from play (spenders test first): it
+    /// is logged, kept under Name + "_Backup" and replaced by the start value.
+    /// </summary>
+    public void Load()
+    {
+        CurrentValue = Prefs.GetInt(Name, StartValue);
+        if (CurrentValue >= 0) return;
+        Log.Error($"Resource: the stored {Name} of {CurrentValue} cannot be right; it is kept under {Name}_Backup and {StartValue} is used");
+        Prefs.KeepAside(Name + "_Backup", CurrentValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        CurrentValue = StartValue;
+        Save();
+    }
 
     public void Save() => Prefs.SetInt(Name, CurrentValue);
 
     public void Add(int Count)
     {
-        CurrentValue += Count;
+        CurrentValue = CashMath.Add(CurrentValue, Count, Name);
         Save();
         Msg.QueueMsg(new Resource_ResourceChangedMsg(type, CurrentValue));
     }
 
     public void Remove(int Count)
     {
-        CurrentValue -= Count;
+        CurrentValue = CashMath.Subtract(CurrentValue, Count, Name);
         Msg.QueueMsg(new Resource_ResourceChangedMsg(type, CurrentValue));
         Save();
     }

@@ -53,7 +53,7 @@ public sealed partial class ShopItemsHolder
     {
         if (TryParseStored(text, out var table)) return table;
         Log.Error($"ShopItemsHolder: the stored {key} could not be read; it is kept under {key + BackupSuffix}");
-        Prefs.SetString(key + BackupSuffix, text);
+        Prefs.KeepAside(key + BackupSuffix, text);
         return new ShopItemTypeString();
     }
 

@@ -14,7 +14,8 @@ public class GameHarness : IDisposable
     public const float FrameDelta = 1f / 60f;
 
     public GameHarness(MemoryPreferenceStore? store = null, int seed = 12345, DateTime? utcNow = null, bool debugBuild = false, bool internet = true,
-        string dataDirectory = "", ManualWallClock? clock = null, IPreferenceStore? prefs = null)
+        string dataDirectory = "", ManualWallClock? clock = null, IPreferenceStore? prefs = null,
+        string? assetsDirectory = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Input = new ScriptedInput();
@@ -29,7 +30,7 @@ public class GameHarness : IDisposable
             DebugBuild = debugBuild,
             InternetReachable = internet,
             DataDirectory = dataDirectory,
-            AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
+            AssetsDirectory = assetsDirectory ?? Path.Combine(AppContext.BaseDirectory, "assets"),
         });
         // Worker threads (the slicer, the ad stand-in) may log too.
         Log.Subscribe(e => { lock (Logs) Logs.Add(e); });

@@ -86,6 +86,7 @@ public class StoredChoiceTests
     [InlineData("[0,1]")]
     [InlineData("{\"_keys\":[0],\"_values\":[\"Ninja\"]")]
     [InlineData("\"Ninja\"")]
+    [InlineData("{\"_keys\":\"0\",\"_values\":{}}")]
     public void Unparsable_saved_items_are_kept_under_a_backup_key_and_the_defaults_are_used(string garbage)
     {
         using var w = new ShopWorld(beforeStart: s => s.SetString("SavedItems", garbage));

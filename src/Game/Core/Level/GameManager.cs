@@ -24,11 +24,30 @@ public sealed class GameManager : Behaviour
     /// <summary>Build index of the scene loaded on restart.</summary>
     public int LevelScene = 1;
 
-    /// <summary>The 0-based level index, read and written straight through to the store.</summary>
+    /// <summary>The highest level index: screens show the index plus one, and that must still be a number.</summary>
+    public const int MaxLevel = int.MaxValue - 1;
+
+    /// <summary>
+    /// The 0-based level index, read and written straight through to the store. A stored index
+    /// outside 0..<see cref="MaxLevel"/> cannot come from play: it is logged, kept under
+    /// "CurrentLevel_Backup" and replaced by the first level.
+    /// </summary>
     public int CurrentLevel
     {
-        get => Prefs.GetInt(CurrentLevelKey, 0);
-        set => Prefs.SetInt(CurrentLevelKey, value);
+        get
+        {
+            int level = Prefs.GetInt(CurrentLevelKey, 0);
+            if (level is >= 0 and <= MaxLevel) return level;
+            string raw = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Log.Error($"GameManager: the stored level {raw} is no level; it is kept under {CurrentLevelKey}_Backup and the first level is played");
+            using (Prefs.BeginBatch())
+            {
+                Prefs.KeepAside(CurrentLevelKey + "_Backup", raw);
+                Prefs.SetInt(CurrentLevelKey, 0);
+            }
+            return 0;
+        }
+        set => Prefs.SetInt(CurrentLevelKey, Math.Clamp(value, 0, MaxLevel));
     }
 
     /// <summary>The level advances at the next restart.</summary>
@@ -87,7 +106,9 @@ public sealed class GameManager : Behaviour
             // One write: a crash between the two would advance the level a second time at the next restart.
             using (Prefs.BeginBatch())
             {
-                CurrentLevel += 1;
+                int level = CurrentLevel;
+                if (level < MaxLevel) CurrentLevel = level + 1;
+                else Log.Warning($"GameManager: level {level} is the last one there can be; it is played again");
                 ShouldIncrement = false;
             }
         }

@@ -16,7 +16,22 @@ public static class SettingsAsset
 
     static SettingsAsset() => ProcessState.Register(() => table = null);
 
-    public static SettingsDictionary Table => table ??= Load(Path.Combine(Application.AssetsPath, FileName));
+    public static SettingsDictionary Table => table ??= WithBuiltInDefaults(Load(Path.Combine(Application.AssetsPath, FileName)));
+
+    /// <summary>
+    /// Fills in every entry the file lacks (all of them when it is missing or garbage) from the
+    /// copy built into the game, logged: without them the ads would never start and the screens
+    /// would fail on their first read.
+    /// </summary>
+    static SettingsDictionary WithBuiltInDefaults(SettingsDictionary loaded)
+    {
+        var builtIn = BuiltInAssets.Read(FileName) is { } text ? Parse(text) : new SettingsDictionary();
+        var missing = builtIn.Keys.Where(name => !loaded.ContainsKey(name)).ToList();
+        if (missing.Count == 0) return loaded;
+        Log.Error($"Settings: {missing.Count} tuning entries are missing from {FileName} ({string.Join(", ", missing.Take(6))}{(missing.Count > 6 ? ", ..." : "")}); the built-in values are used");
+        foreach (var name in missing) loaded[name] = builtIn[name];
+        return loaded;
+    }
 
     /// <summary>
     /// Reads a tuning file: {"entries":[{"name":..., "kind":"bool|int|float|string|vector3",

@@ -98,14 +98,20 @@ public class EndUI_Coins : Behaviour
 
     static int ReadCash(string entry)
     {
-        if (Settings.Has(entry)) return Settings.Get<int>(entry);
-        Log.Error(entry + " Doesn't exist in the dictionary");
+        if (!Settings.Has(entry))
+        {
+            Log.Error(entry + " Doesn't exist in the dictionary");
+            return 0;
+        }
+        int cash = Settings.Get<int>(entry);
+        if (cash >= 0) return cash;
+        Log.Error($"EndUI_Coins: {entry} of {cash} is no amount to pay; 0 is paid instead");
         return 0;
     }
 
     public void AddCash(int cash)
     {
-        CurrentCoins += cash;
+        CurrentCoins = CashMath.Add(CurrentCoins, cash, "the level's cash");
         ShowAmount();
     }
 
@@ -121,7 +127,7 @@ public class EndUI_Coins : Behaviour
     {
         if (multiplied) return;
         multiplied = true;
-        CurrentCoins *= multiplier;
+        CurrentCoins = CashMath.Multiply(CurrentCoins, multiplier, "the level's cash");
         Invoke(nameof(MultiplierPop), 0.5f);
     }
 

@@ -84,7 +84,7 @@ public class EnvData : DataAsset
         if (!Env_Collectible_Data.TryParse(text, out var data))
         {
             Log.Error($"ZUNK EnvData GetData The stored collection cannot be read; it is kept under {BackupKey} and a new one is drawn");
-            Prefs.SetString(BackupKey, text);
+            Prefs.KeepAside(BackupKey, text);
             return CreateNewData();
         }
         data.collectibles.RemoveAll(entry =>

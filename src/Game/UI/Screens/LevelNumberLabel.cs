@@ -15,6 +15,6 @@ public class LevelNumberLabel : Behaviour
     {
         if (label is null) return;
         int level = GameManager.instance.IsAlive() ? GameManager.instance!.CurrentLevel : 0;
-        label.Content = prefix + (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.Content = prefix + ((long)level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -18,9 +18,10 @@ sealed class AdsWorld : IDisposable
 {
     public const int LoadFrames = 12;
 
-    public AdsWorld(bool consentKnown = true, bool debugBuild = false, MemoryPreferenceStore? store = null, Action<TernavoOptions>? configure = null, bool internet = true)
+    public AdsWorld(bool consentKnown = true, bool debugBuild = false, MemoryPreferenceStore? store = null, Action<TernavoOptions>? configure = null, bool internet = true,
+        string? assetsDirectory = null)
     {
-        H = new GameHarness(store, debugBuild: debugBuild, internet: internet);
+        H = new GameHarness(store, debugBuild: debugBuild, internet: internet, assetsDirectory: assetsDirectory);
         var options = new TernavoOptions
         {
             InitializeDelaySeconds = 0.1,
