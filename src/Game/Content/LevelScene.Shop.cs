@@ -33,5 +33,6 @@ public static partial class LevelScene
         Run.RunAgent.BindLooks(level.RunAgent, selector);
 
         ShopLayout.Build(level.Screens, holder);
+        TryOutLayout.Build();
     }
 }

@@ -42,7 +42,7 @@ public static partial class ShopLayout
 
         // The gift beside the price: a video for a handful of cash.
         var gift = OfferButton(panel.Transform, "WatchAdButton", "+50", new Vector2(250f, 20f), 360f);
-        var giftCaption = gift.GetComponentInChildren<Text>()!;
+        var giftCaption = gift.GetComponentInChildren<Text>(true)!;
         description.WatchAdGameObject = gift.GameObject;
         description.WatchAdCoins = giftCaption;
         description.rvVideo = Offer(gift, GameAdType.ShopCashRV);

@@ -128,4 +128,54 @@ public class ShopScreenTests
         Assert.Single(spy.Of<Shop_NewItemBoughtMsg>());
         Assert.True(cell.BoughtSelected!.ActiveSelf || cell.BoughtNotSelected!.ActiveSelf);
     }
+
+    static ShopItem LockedSkin() => ShopItemsHolder.instance!.GetItemsByType(ShopItemType.Skin).First(i => i.IsLocked && i.CanBeBought);
+
+    [Fact]
+    public void Cash_arriving_while_an_unaffordable_skin_is_shown_makes_its_price_button_usable_at_once_and_a_watched_gift_pays_once()
+    {
+        using var h = Level(out _);
+        Open(h);
+        var skin = LockedSkin();
+        Msg.QueueMsg(new Shop_ViewShopItem(skin));
+        h.Step(2);
+        var description = ShopDescription.instance!;
+        Assert.False(description.PriceButton!.Interactable);
+        Assert.False(description.shine!.ActiveSelf);
+        Assert.True(description.WatchAdGameObject!.ActiveSelf);
+        Assert.Equal("+50", description.WatchAdCoins!.Content);
+
+        // The gift's video was watched: its tokens fly to the counter and credit the cash.
+        description.rvVideo!.onAdWatched!();
+        Assert.False(description.WatchAdGameObject.ActiveSelf);
+        h.Step(120);
+        Assert.Equal(50, ResourceManager.instance!.GetResource(ResourceType.Cash));
+        Assert.False(description.WatchAdGameObject.ActiveSelf);
+
+        ResourceManager.instance.AddResource(ResourceType.Cash, skin.BuyPrice);
+        h.Step(2);
+        Assert.True(description.PriceButton.Interactable);
+        Assert.True(description.shine.ActiveSelf);
+        Assert.Equal(description.PriceButton.Colors.NormalColor, description.buyButtonColor!.Color);
+        Assert.False(description.WatchAdGameObject.ActiveSelf);
+        Assert.Equal(50 + skin.BuyPrice, ResourceManager.instance.GetResource(ResourceType.Cash));
+    }
+
+    [Fact]
+    public void A_complete_set_on_the_current_set_page_hides_the_panels_offers_at_the_next_check()
+    {
+        using var h = Level(out _);
+        Open(h);
+        Press(h, "MoveTab");
+        var page = Shop.ShopView!.GetComponentsInChildren<ShopAnimationSetViewer>(true).First();
+        foreach (var item in ShopItemsHolder.instance!.GetSetItems(page.SetType)) item.Reward(false, null);
+        var skin = LockedSkin();
+        Msg.QueueMsg(new Shop_ViewShopItem(skin));
+        h.Step(2);
+        var description = ShopDescription.instance!;
+        Assert.Same(skin, description.myItem);
+        Assert.False(description.PriceButtonGameObject!.ActiveSelf);
+        Assert.False(description.WatchAdGameObject!.ActiveSelf);
+        Assert.True(Find("SetComplete").ActiveSelf);
+    }
 }
