@@ -20,6 +20,7 @@ static class ContentWiring
     {
         ShopArt.Icon = ShopIcons.For;
         ShopArt.View = ShopViews.Find;
+        ShopArt.Display = ShopStage.DisplayFor;
         ShopHooks.WorldOff = () => FullEnvironmentSelector.instance?.TurnOff();
         ShopHooks.WorldOn = () => FullEnvironmentSelector.instance?.TurnOn();
         ShopHooks.ResourceChangedMessage = typeof(Resource_ResourceChangedMsg);

@@ -32,7 +32,8 @@ public static partial class LevelScene
         selector.playerMovement = level.RunAgent?.Movement;
         Run.RunAgent.BindLooks(level.RunAgent, selector);
 
-        ShopLayout.Build(level.Screens, holder);
+        var shop = ShopLayout.Build(level.Screens, holder);
+        ShopStage.Build(shop.Preview);
         TryOutLayout.Build();
     }
 }

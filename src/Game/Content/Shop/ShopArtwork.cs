@@ -23,7 +23,7 @@ public static class ShopArtwork
 
     public static Sprite Chevron(bool right) => Make(right ? "ChevronRight" : "ChevronLeft", (x, y) =>
     {
-        float px = right ? x : Size - 1 - x;
+        float px = right ? Size - 1 - x : x;
         float along = MathF.Abs(y - 31.5f);
         float edge = 18 + along * 0.7f;
         return px >= edge && px <= edge + 14 && along <= 28 ? 1f : 0f;

@@ -10,7 +10,7 @@ public static partial class ShopLayout
     /// <summary>The selected item's panel: name, description, price button, the video offers and the set's complete mark.</summary>
     static ShopDescription BuildDescription(Transform view)
     {
-        var panel = UIParts.At("Description", view, new Vector2(0.5f, 1f), new Vector2(0f, -760f), new Vector2(1000f, 270f));
+        var panel = UIParts.At("Description", view, new Vector2(0.5f, 1f), new Vector2(0f, -660f), new Vector2(1000f, 270f));
         UIParts.Tint(panel, UIParts.Panel, UISprites.Rounded(1000, 270, 40));
         var description = panel.AddComponent<ShopDescription>();
         description.View = panel;

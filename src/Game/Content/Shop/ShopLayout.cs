@@ -17,9 +17,12 @@ public static partial class ShopLayout
     public const float PageWidth = 430f;
     public const float PageHeight = 290f;
     /// <summary>How much larger than their own units the pages are drawn.</summary>
-    public const float PageScale = 2.4f;
+    public const float PageScale = 2.05f;
     public const int PreviewWidth = 1080;
-    public const int PreviewHeight = 600;
+    public const int PreviewHeight = 500;
+
+    /// <summary>Canvas units at the bottom of the screen that the banner ad covers.</summary>
+    public const float BannerHeight = 160f;
 
     public static readonly Color Backdrop = new(0.09f, 0.1f, 0.19f);
     public static readonly Color CellBlue = new(0.22f, 0.3f, 0.55f);
@@ -51,7 +54,8 @@ public static partial class ShopLayout
 
         BuildDescription(view.Transform);
 
-        var pages = UIParts.At("Pages", view.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080f, 760f));
+        // Above the banner ad, which takes the bottom of the screen.
+        var pages = UIParts.At("Pages", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, BannerHeight), new Vector2(1080f, 700f));
         UIParts.Tint(pages, Color.White with { A = 0f });
         pages.AddComponent<ShopSwipeDetector>();
 
@@ -85,7 +89,7 @@ public static partial class ShopLayout
 
     static Tab TabButton(Transform parent, string name, string caption, float x, ShopManager manager, string method)
     {
-        var (button, _) = UIParts.Button(name, parent, new Vector2(0.5f, 0f), new Vector2(x, 775f), new Vector2(320f, 100f),
+        var (button, _) = UIParts.Button(name, parent, new Vector2(0.5f, 0f), new Vector2(x, BannerHeight + 710f), new Vector2(320f, 100f),
             CellBlue, caption, manager, method);
         var tab = button.GameObject.AddComponent<Tab>();
         // The open tab is lit and underlined.
@@ -159,8 +163,8 @@ public static partial class ShopLayout
         pager.dotParent = dotRow.Transform;
         pager.DotPrefab = DotTemplate;
 
-        Arrow(frame.Transform, "LeftArrow", new Vector2(0f, 0.5f), new Vector2(4f, 40f), false, pager, nameof(TiledScrolled.ScrolledLeft));
-        Arrow(frame.Transform, "RightArrow", new Vector2(1f, 0.5f), new Vector2(-4f, 40f), true, pager, nameof(TiledScrolled.ScrolledRight));
+        Arrow(frame.Transform, "LeftArrow", new Vector2(0f, 1f), new Vector2(8f, -PageHeight * PageScale / 2f + 75f), false, pager, nameof(TiledScrolled.ScrolledLeft));
+        Arrow(frame.Transform, "RightArrow", new Vector2(1f, 1f), new Vector2(-8f, -PageHeight * PageScale / 2f + 75f), true, pager, nameof(TiledScrolled.ScrolledRight));
         frame.SetActive(false);
         return (menu, content.Transform, pager);
     }

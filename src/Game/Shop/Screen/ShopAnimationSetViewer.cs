@@ -20,7 +20,11 @@ public class ShopAnimationSetViewer : ShopOnAppearOnScreen
     {
         var holder = ShopItemsHolder.instance;
         if (holder is null) return;
-        foreach (var item in holder.GetSetItems(SetType).OrderBy(i => i.ListingPriority))
+        var items = holder.GetSetItems(SetType).OrderBy(i => i.ListingPriority).ToList();
+        // A slot the set has no animation for stays empty rather than showing a blank cell.
+        foreach (var slot in dictionary)
+            slot.Value?.GameObject.SetActive(items.Exists(i => i.myType == slot.Key));
+        foreach (var item in items)
         {
             if (!dictionary.TryGetValue(item.myType, out var cell) || cell is null) continue;
             cell.SetItem(item);

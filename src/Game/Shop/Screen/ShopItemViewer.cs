@@ -17,7 +17,12 @@ public class ShopItemViewer : ShopOnAppearOnScreen
     {
         if (item is null) return;
         myItem = item;
-        if (shopImage is not null) shopImage.Sprite = item.icon;
+        if (shopImage is not null)
+        {
+            shopImage.Sprite = item.icon;
+            // An image without a picture would draw a blank square.
+            shopImage.Enabled = item.icon is not null;
+        }
         SetState(false);
     }
 
