@@ -19,7 +19,11 @@ public static class Runner
         return list;
     }
 
-    public sealed record Result(string Name, double MeanMicroseconds, double P50Microseconds, double P99Microseconds, double BytesPerFrame, int Frames);
+    public sealed record Result(string Name, double MeanMicroseconds, double P50Microseconds, double P99Microseconds, double BytesPerFrame, int Frames)
+    {
+        /// <summary>The slowest frame measured (a level load, a cut answered, a pane broken).</summary>
+        public double MaxMicroseconds { get; init; }
+    }
 
     public static Result Measure(Benchmark benchmark)
     {
@@ -48,7 +52,10 @@ public static class Runner
             Array.Sort(ticks);
             double toMicro = 1e6 / Stopwatch.Frequency;
             double mean = ticks.Average() * toMicro;
-            return new Result(benchmark.Name, mean, ticks[n / 2] * toMicro, ticks[Math.Min(n - 1, (int)(n * 0.99))] * toMicro, allocated / (double)n, n);
+            return new Result(benchmark.Name, mean, ticks[n / 2] * toMicro, ticks[Math.Min(n - 1, (int)(n * 0.99))] * toMicro, allocated / (double)n, n)
+            {
+                MaxMicroseconds = ticks[n - 1] * toMicro,
+            };
         }
         finally
         {
@@ -64,7 +71,7 @@ public static class Runner
             target += string.Format(c, "  [mean target < {0} us: {1}]", t, r.MeanMicroseconds < t ? "met" : "MISSED");
         if (b.TargetBytesPerFrame is long bytes)
             target += string.Format(c, "  [alloc target <= {0} B: {1}]", bytes, r.BytesPerFrame <= bytes ? "met" : "MISSED");
-        return string.Format(c, "{0,-32} mean {1,9:F2} us   p50 {2,9:F2} us   p99 {3,9:F2} us   alloc {4,9:F1} B/frame   ({5} frames){6}",
-            r.Name, r.MeanMicroseconds, r.P50Microseconds, r.P99Microseconds, r.BytesPerFrame, r.Frames, target);
+        return string.Format(c, "{0,-32} mean {1,9:F2} us   p50 {2,9:F2} us   p99 {3,9:F2} us   max {7,10:F1} us   alloc {4,9:F1} B/frame   ({5} frames){6}",
+            r.Name, r.MeanMicroseconds, r.P50Microseconds, r.P99Microseconds, r.BytesPerFrame, r.Frames, target, r.MaxMicroseconds);
     }
 }

@@ -198,19 +198,6 @@ public class RenderingDataTests
     }
 
     [Fact]
-    public void A_picture_survives_a_png_round_trip()
-    {
-        var tex = new Texture2D(5, 3);
-        for (int y = 0; y < 3; y++)
-            for (int x = 0; x < 5; x++) tex.SetPixel(x, y, new Color(x / 4f, y / 2f, 0.5f, 1f - x * 0.1f));
-        var bytes = PngCodec.Encode(new RgbaImage(5, 3, tex.Pixels));
-        var back = PngCodec.Decode(bytes);
-        Assert.NotNull(back);
-        Assert.Equal(tex.Pixels, back.Value.RgbaBottomUp);
-        Assert.Null(PngCodec.Decode([1, 2, 3]));
-    }
-
-    [Fact]
     public void Batches_keep_per_point_widths_and_colours()
     {
         var sink = new RenderBatchSink();

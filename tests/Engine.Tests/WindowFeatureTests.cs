@@ -141,7 +141,7 @@ public class WindowFeatureTests
             host.LoadScene(0);
             Assert.Equal(0, WindowHost.Run(host, new WindowRunOptions { MaxFrames = 5, ScreenshotPath = path }));
         }
-        var png = PngCodec.Decode(File.ReadAllBytes(path))!.Value;
+        var png = PngPicture.Decode(File.ReadAllBytes(path))!.Value;
         if (Environment.GetEnvironmentVariable("KEEP_SHOT") is null) File.Delete(path);
 
         using var probe = new GameHost(new HostOptions { ScreenWidth = 540, ScreenHeight = 960 });

@@ -120,7 +120,7 @@ public class WindowHostTests
         Assert.True(host.HasQuit);
         Assert.Equal(200, host.FrameCount);
 
-        var image = PngCodec.Decode(File.ReadAllBytes(path));
+        var image = PngPicture.Decode(File.ReadAllBytes(path));
         if (Environment.GetEnvironmentVariable("KEEP_SHOT") is null) File.Delete(path);
         Assert.NotNull(image);
         var png = image.Value;

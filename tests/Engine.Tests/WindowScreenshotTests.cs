@@ -44,7 +44,7 @@ public class WindowScreenshotTests
             host.LoadScene(0);
             Assert.Equal(0, WindowHost.Run(host, new WindowRunOptions { MaxFrames = 5, ScreenshotPath = path }));
         }
-        var png = PngCodec.Decode(File.ReadAllBytes(path))!.Value;
+        var png = PngPicture.Decode(File.ReadAllBytes(path))!.Value;
         if (Environment.GetEnvironmentVariable("KEEP_SHOT") is null) File.Delete(path);
 
         int seeThrough = 0;

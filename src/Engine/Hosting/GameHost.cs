@@ -117,13 +117,18 @@ public sealed class GameHost : IDisposable
         ForEachSystem(static (s, dt) => s.AfterLateUpdate(dt), clock.DeltaTime);
 
         runtime.Destroyer.Flush();
-        runtime.Scenes.RunPendingLoad();
+        bool loaded = runtime.Scenes.RunPendingLoad();
         try { runtime.Prefs.RetryPendingWrites(); }
         catch (Exception ex) { Log.Exception(ex); }
 
         ForEachSystem(static (s, _) => s.BeforeDraw(), 0f);
-        try { Renderer?.Render(); }
-        catch (Exception ex) { Log.Exception(ex); }
+        // A scene just built has not started yet (its objects set themselves up in Start, next
+        // frame): drawn now it would show an empty picture. The window keeps the last one instead.
+        if (!loaded)
+        {
+            try { Renderer?.Render(); }
+            catch (Exception ex) { Log.Exception(ex); }
+        }
         runtime.Routines.ResumeEndOfFrame();
         runtime.Destroyer.Flush();
 

@@ -56,44 +56,5 @@ public sealed class Texture2D : Texture
     /// <summary>Marks the pixels as changed; the window uploads them again before the next draw.</summary>
     public void Apply() => Version++;
 
-    /// <summary>A texture from a PNG file; null (and a logged error) when it cannot be read.</summary>
-    public static Texture2D? Load(string path)
-    {
-        try
-        {
-            var image = PngCodec.Decode(File.ReadAllBytes(path));
-            if (image is null)
-            {
-                Log.Error($"not a PNG picture: {path}");
-                return null;
-            }
-            return new Texture2D(image.Value.Width, image.Value.Height, image.Value.RgbaBottomUp) { Name = Path.GetFileNameWithoutExtension(path) };
-        }
-        catch (IOException ex)
-        {
-            Log.Error($"cannot read texture {path}: {ex.Message}");
-            return null;
-        }
-        catch (UnauthorizedAccessException ex)
-        {
-            Log.Error($"cannot read texture {path}: {ex.Message}");
-            return null;
-        }
-    }
-
-    /// <summary>A texture from a PNG under the assets folder, by relative path ("images/star.png").</summary>
-    public static Texture2D? LoadAsset(string relativePath)
-    {
-        var root = Path.GetFullPath(Application.AssetsPath);
-        var full = Path.GetFullPath(Path.Combine(root, relativePath));
-        // Asset names come from data files: never let one point outside the assets folder.
-        if (!full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-        {
-            Log.Error($"asset path outside the assets folder: {relativePath}");
-            return null;
-        }
-        return Load(full);
-    }
-
     static byte ToByte(float c) => (byte)Math.Clamp((int)MathF.Round(c * 255f), 0, 255);
 }

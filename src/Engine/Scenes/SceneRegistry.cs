@@ -76,11 +76,13 @@ internal sealed class SceneRegistry(ObjectLifecycle lifecycle)
     }
 
     /// <summary>Runs the requested load, if any. Called at the end of the frame.</summary>
-    public void RunPendingLoad()
+    /// <summary>Loads the scene asked for during the frame, if any; true when one was loaded.</summary>
+    public bool RunPendingLoad()
     {
-        if (PendingLoad is not int index) return;
+        if (PendingLoad is not int index) return false;
         PendingLoad = null;
         Load(index);
+        return true;
     }
 
     public void Load(int index)

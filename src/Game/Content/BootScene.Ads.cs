@@ -6,7 +6,7 @@ namespace Game.Content;
 
 public static partial class BootScene
 {
-    static partial void AddAds(SceneContext boot)
+    static void AddAds(SceneContext boot)
     {
         new GameObject("TalvaneRemoteValues").AddComponent<TalvaneRemoteValues>();
 

@@ -8,7 +8,7 @@ public static partial class BootScene
     // The fan-out, its back-end and the trackers sit on one object that lives for the process.
     // The fan-out is created before any tracker, so it joins the start hook first and is
     // listening on every bus before a tracker posts from that same hook (the outline report).
-    static partial void AddAnalytics(SceneContext boot) => AddTrackers(AddAnalyticsFanOut());
+    static void AddAnalytics(SceneContext boot) => AddTrackers(AddAnalyticsFanOut());
 
     /// <summary>The analytics object: back-end first, then the fan-out that collects it.</summary>
     public static GameObject AddAnalyticsFanOut()
@@ -40,5 +40,8 @@ public static partial class BootScene
         analytics.AddComponent<ResourceTracker>();
         analytics.AddComponent<EndingTracker>();
         analytics.AddComponent<CollectableTracker>();
+        analytics.AddComponent<LogInTracker>();
+        analytics.AddComponent<ChurnTracker>();
+        analytics.AddComponent<Tracker>();
     }
 }

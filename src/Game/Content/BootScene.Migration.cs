@@ -8,7 +8,7 @@ namespace Game.Content;
 public static partial class BootScene
 {
     // After the currency owner, whose amount the migration keeps.
-    static partial void AddMigration(SceneContext boot)
+    static void AddMigration(SceneContext boot)
     {
         VersionFixer.Keepers = [KeepCash, RefundOwnedItems];
         new GameObject("VersionFixer").AddComponent<VersionFixer>();

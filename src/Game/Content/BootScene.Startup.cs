@@ -9,7 +9,7 @@ public static partial class BootScene
     public const int FrameRate = 60;
 
     // The splash and its bar come first: they are the window's first picture.
-    static partial void AddStartup(SceneContext boot)
+    static void AddStartup(SceneContext boot)
     {
         AddSplash();
         AddRenderSettings();

@@ -5,7 +5,7 @@ namespace Game.Content;
 
 public static partial class LevelScene
 {
-    static partial void AddCore(LevelSceneContext level)
+    static void AddCore(LevelSceneContext level)
     {
         level.GameManager = new GameObject("GameManager").AddComponent<GamePrefab.GameManager>();
         level.GameManager.LevelScene = GameScenes.Level;

@@ -11,7 +11,7 @@ public static partial class LevelScene
     /// (it hears the level's end and the collectible while the end screen is hidden), the vault's
     /// entry, and the end screen's panels in the screen switcher's end screen.
     /// </summary>
-    static partial void AddEnding(LevelSceneContext level)
+    static void AddEnding(LevelSceneContext level)
     {
         var managerObject = new GameObject("EndingManager");
         var ending = managerObject.AddComponent<EndingManager>();

@@ -11,7 +11,7 @@ public static partial class LevelScene
     /// <summary>Draw order of the cash canvas: above the screens, so tokens fly over every panel, and below the transition.</summary>
     public const int CashCanvasSortOrder = LevelScreens.TransitionSortOrder - 50;
 
-    static partial void AddRewards(LevelSceneContext level)
+    static void AddRewards(LevelSceneContext level)
     {
         // Kept from the boot scene; this copy only stands in when the level scene is entered first.
         new GameObject("ResourceManager").AddComponent<ResourceManager>().dictionary[ResourceType.Cash].Icon = CashIcon.Banknote;

@@ -5,7 +5,7 @@ namespace Game.Content;
 public static partial class LevelScene
 {
     /// <summary>The run: its marks on the track, the "Void", the lasers and the player's side of the agent.</summary>
-    static partial void AddRun(LevelSceneContext level)
+    static void AddRun(LevelSceneContext level)
     {
         var points = RunTrack.Build();
         RunLasers.Build(points);

@@ -17,7 +17,7 @@ public static partial class LevelScene
     /// animator to the run's body and evasion effects. Then the shop screen over the level's
     /// screens, opened from the landing page.
     /// </summary>
-    static partial void AddShop(LevelSceneContext level)
+    static void AddShop(LevelSceneContext level)
     {
         var holder = new GameObject("ShopItemsHolder").AddComponent<ShopItemsHolder>();
         // A registry kept from an earlier level scene is the one that counts; this copy goes away.

@@ -6,14 +6,14 @@ namespace Game.Content;
 
 public static partial class LevelScene
 {
-    static partial void AddEnvironment(LevelSceneContext level)
+    static void AddEnvironment(LevelSceneContext level)
     {
         WorldContent.Register();
         var envs = new GameObject("EnvManager").AddComponent<EnvManager>();
         envs.Environments = WorldContent.Environments.ToList();
     }
 
-    static partial void AddWorld(LevelSceneContext level)
+    static void AddWorld(LevelSceneContext level)
     {
         CameraRig.Build(FindInScene<Camera>(level.Scene, c => c.CompareTag("MainCamera")));
         if (FindInScene<Light>(level.Scene) is null) CameraRig.AddSun();

@@ -3,43 +3,36 @@ using Engine;
 namespace Game.Content;
 
 /// <summary>
-/// Builds the level scene (build index 1), loaded again for every level. Objects are created
-/// in this fixed order, which is also the order in which they awake and start, and so the
-/// order of start-hook subscribers and message handlers. A subsystem that places objects here
-/// implements its partial method in its own file (LevelScene.Name.cs).
+/// Builds the level scene (build index 1), loaded again for every level, from <see cref="Parts"/>.
+/// Objects are created in the list's order, which is also the order in which they awake and
+/// start, and so the order of start-hook subscribers and message handlers. Each part is a method
+/// in its own file (LevelScene.Name.cs); a part that is listed but not written is a compile error,
+/// and one that is written but not listed is never built, so add a new part by writing its method
+/// and placing it in the list where its order needs it.
 /// </summary>
 public static partial class LevelScene
 {
+    /// <summary>The level scene's parts, built one after another.</summary>
+    public static readonly IReadOnlyList<Action<LevelSceneContext>> Parts =
+    [
+        SceneServices.AddKeptServices,
+        // The environment service starts before the bus, so what it posts while it wakes (the very
+        // first unlock) is held and reaches the listeners that register once the bus runs.
+        AddEnvironment,
+        SceneServices.AddBus,
+        AddCore,
+        AddRun,
+        // After the run: the world's camera rig and palettes take up the view and the palette keeper the run placed.
+        AddWorld,
+        AddUI,
+        AddRewards,
+        AddEnding,
+        AddShop,
+    ];
+
     public static void Build(Scene scene)
     {
         var level = new LevelSceneContext(scene);
-        SceneServices.AddKeptServices(level);
-        // The environment service starts before the bus, so what it posts while it wakes (the very
-        // first unlock) is held and reaches the listeners that register once the bus runs.
-        AddEnvironment(level);
-        SceneServices.AddBus(level);
-        AddCore(level);
-        AddRun(level);
-        // After the run: the world's camera rig and palettes take up the view and the palette keeper the run placed.
-        AddWorld(level);
-        AddEffects(level);
-        AddUI(level);
-        AddAds(level);
-        AddRewards(level);
-        AddEnding(level);
-        AddShop(level);
-        AddAnalytics(level);
+        foreach (var part in Parts) part(level);
     }
-
-    static partial void AddEnvironment(LevelSceneContext level);
-    static partial void AddCore(LevelSceneContext level);
-    static partial void AddWorld(LevelSceneContext level);
-    static partial void AddRun(LevelSceneContext level);
-    static partial void AddEffects(LevelSceneContext level);
-    static partial void AddUI(LevelSceneContext level);
-    static partial void AddAds(LevelSceneContext level);
-    static partial void AddRewards(LevelSceneContext level);
-    static partial void AddEnding(LevelSceneContext level);
-    static partial void AddShop(LevelSceneContext level);
-    static partial void AddAnalytics(LevelSceneContext level);
 }

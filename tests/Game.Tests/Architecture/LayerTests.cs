@@ -5,7 +5,9 @@ namespace Game.Tests.Architecture;
 /// other; Content, last, knows every folder and wires them together. A lower folder that must
 /// reach a higher one does so through a small hook that the higher one fills in (see
 /// src/Game/README.md), so a use across a forbidden edge is a design question, not a shortcut.
+/// Makes no host, so it runs beside the host tests.
 /// </summary>
+[Collection("No host: layers")]
 public class LayerTests
 {
     /// <summary>Bottom first. A folder may use only the folders before it.</summary>

@@ -3,6 +3,7 @@ using Engine;
 using Game.Content.Agent;
 using Game.Core;
 using Game.Gameplay;
+using Sdk.Slicing;
 using Game.Tests.Loss.Support;
 
 namespace Game.Tests.Loss;
@@ -60,13 +61,23 @@ public class FinalLaserRaceTests
         Assert.True(BodyCut.IsPendingForPlayer, "the slicer is still at work when the final laser passes");
         Assert.Empty(rig.EndRequests);
 
+        // The frame the slicer's answer lands in. Settling all cuts can take longer: a beam that
+        // missed still touches the agent, and on a slow machine the slicer's real-time pause
+        // between cuts can run out and let it try again.
+        int answered = -1;
+        for (int i = 0; i < 30 && answered < 0; i++)
+        {
+            SliceWork.WaitForCuts();
+            rig.World.Step();
+            if (!BodyCut.IsPendingForPlayer) answered = Time.FrameCount;
+        }
+        Assert.True(answered > 0, "the slicer answered");
         rig.SettleCuts();
-        int answered = Time.FrameCount;
         rig.World.Step(3);
 
         var win = Assert.Single(rig.Spy.Received, r => r.message is Game_EndGame);
         Assert.True(((Game_EndGame)win.message).success);
-        Assert.True(win.frame >= answered && win.frame > passFrame);
+        Assert.True(win.frame >= answered && win.frame > passFrame, $"win in frame {win.frame}, answer in {answered}, pass in {passFrame}");
         Assert.True(rig.Ended!.success);
         Assert.Equal("NotDead", rig.Ended.Text);
     }

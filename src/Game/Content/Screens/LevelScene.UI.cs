@@ -4,5 +4,5 @@ namespace Game.Content;
 
 public static partial class LevelScene
 {
-    static partial void AddUI(LevelSceneContext level) => level.Screens = LevelScreens.Build();
+    static void AddUI(LevelSceneContext level) => level.Screens = LevelScreens.Build();
 }

@@ -4,16 +4,10 @@ namespace Game.Core;
 
 /// <summary>A colour blend per channel; the eased progress is clamped to 0..1.</summary>
 [Serializable]
-public class ColorLerp
+public class ColorLerp : Lerp<Color>
 {
     public Color From = Color.White;
     public Color To = Color.White;
-    public AnimationCurve Curve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
-    public LerpTimer Timer = new();
-
-    public void Start() => Timer.Start();
-
-    public void Start(Action onFinished) => Timer.Start(onFinished);
 
     public void Start(Color from, Color to)
     {
@@ -35,13 +29,13 @@ public class ColorLerp
 
     // The points are taken before the timer is read: a completion callback that starts the next leg
     // (new points) must not make this read jump to the new leg's end.
-    public Color GetValue()
+    public override Color GetValue()
     {
         Color from = From, to = To;
         return Color.LerpUnclamped(from, to, Math.Clamp(Bezier.Ease(Curve, Timer.Value), 0f, 1f));
     }
 
-    public Color GetValue(float time) => Color.LerpUnclamped(From, To, Math.Clamp(time, 0f, 1f));
+    public override Color GetValue(float time) => Color.LerpUnclamped(From, To, Math.Clamp(time, 0f, 1f));
 
     public float GetTimerValue() => Timer.Value;
 }

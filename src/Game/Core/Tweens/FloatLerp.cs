@@ -4,16 +4,10 @@ namespace Game.Core;
 
 /// <summary>A float from <see cref="From"/> to <see cref="To"/>; the eased progress is clamped to 0..1.</summary>
 [Serializable]
-public class FloatLerp
+public class FloatLerp : Lerp<float>
 {
     public float From;
     public float To = 1f;
-    public AnimationCurve Curve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
-    public LerpTimer Timer = new();
-
-    public void Start() => Timer.Start();
-
-    public void Start(Action onFinished) => Timer.Start(onFinished);
 
     public void Start(float from, float to)
     {
@@ -37,7 +31,7 @@ public class FloatLerp
 
     // The points are taken before the timer is read: a completion callback that starts the next leg
     // (new points) must not make this read jump to the new leg's end.
-    public float GetValue()
+    public override float GetValue()
     {
         float from = From, to = To;
         float p = Math.Clamp(Bezier.Ease(Curve, Timer.Value), 0f, 1f);
@@ -45,7 +39,5 @@ public class FloatLerp
     }
 
     /// <summary>The value at the given progress, without the timer or the curve.</summary>
-    public float GetValue(float time) => From + (To - From) * Math.Clamp(time, 0f, 1f);
-
-    public float GetValueUsingCurve(float time) => GetValue(Bezier.Ease(Curve, time));
+    public override float GetValue(float time) => From + (To - From) * Math.Clamp(time, 0f, 1f);
 }

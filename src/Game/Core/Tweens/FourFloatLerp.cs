@@ -4,18 +4,12 @@ namespace Game.Core;
 
 /// <summary>A float along a cubic Bezier; the progress is not clamped.</summary>
 [Serializable]
-public class FourFloatLerp
+public class FourFloatLerp : Lerp<float>
 {
     public float From;
     public float Middle1 = 1f / 3f;
     public float Middle2 = 2f / 3f;
     public float To = 1f;
-    public AnimationCurve Curve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
-    public LerpTimer Timer = new();
-
-    public void Start() => Timer.Start();
-
-    public void Start(Action onFinished) => Timer.Start(onFinished);
 
     public void Start(float from, float middle1, float middle2, float to)
     {
@@ -39,11 +33,11 @@ public class FourFloatLerp
 
     // The points are taken before the timer is read: a completion callback that starts the next leg
     // (new points) must not make this read jump to the new leg's end.
-    public float GetValue()
+    public override float GetValue()
     {
         float from = From, middle1 = Middle1, middle2 = Middle2, to = To;
         return Bezier.Cubic(from, middle1, middle2, to, Bezier.Ease(Curve, Timer.Value));
     }
 
-    public float GetValue(float t) => Bezier.Cubic(From, Middle1, Middle2, To, t);
+    public override float GetValue(float t) => Bezier.Cubic(From, Middle1, Middle2, To, t);
 }

@@ -9,16 +9,10 @@ namespace Game.Core;
 /// is clamped to 0..1.
 /// </summary>
 [Serializable]
-public class QuaternionLerp
+public class QuaternionLerp : Lerp<Quaternion>
 {
     public Quaternion From = Quaternion.Identity;
     public Quaternion To = Quaternion.Identity;
-    public AnimationCurve Curve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
-    public LerpTimer Timer = new();
-
-    public void Start() => Timer.Start();
-
-    public void Start(Action onFinished) => Timer.Start(onFinished);
 
     public void Start(Quaternion from, Quaternion to)
     {
@@ -40,10 +34,17 @@ public class QuaternionLerp
 
     // The points are taken before the timer is read: a completion callback that starts the next leg
     // (new points) must not make this read jump to the new leg's end.
-    public Quaternion GetValue()
+    public override Quaternion GetValue()
     {
         Quaternion from = From, to = To;
-        float p = Math.Clamp(Bezier.Ease(Curve, Timer.Value), 0f, 1f);
+        return Blend(from, to, Math.Clamp(Bezier.Ease(Curve, Timer.Value), 0f, 1f));
+    }
+
+    /// <summary>The rotation at the given progress, without the timer or the curve.</summary>
+    public override Quaternion GetValue(float time) => Blend(From, To, Math.Clamp(time, 0f, 1f));
+
+    static Quaternion Blend(Quaternion from, Quaternion to, float p)
+    {
         var mixed = new Quaternion(
             from.X + (to.X - from.X) * p,
             from.Y + (to.Y - from.Y) * p,

@@ -4,17 +4,11 @@ namespace Game.Core;
 
 /// <summary>A float along a quadratic Bezier; the progress is not clamped, so an overshooting curve overshoots the path.</summary>
 [Serializable]
-public class ThreeFloatLerp
+public class ThreeFloatLerp : Lerp<float>
 {
     public float From;
     public float Middle = 0.5f;
     public float To = 1f;
-    public AnimationCurve Curve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
-    public LerpTimer Timer = new();
-
-    public void Start() => Timer.Start();
-
-    public void Start(Action onFinished) => Timer.Start(onFinished);
 
     public void Start(float from, float middle, float to)
     {
@@ -37,11 +31,11 @@ public class ThreeFloatLerp
 
     // The points are taken before the timer is read: a completion callback that starts the next leg
     // (new points) must not make this read jump to the new leg's end.
-    public float GetValue()
+    public override float GetValue()
     {
         float from = From, middle = Middle, to = To;
         return Bezier.Quadratic(from, middle, to, Bezier.Ease(Curve, Timer.Value));
     }
 
-    public float GetValue(float t) => Bezier.Quadratic(From, Middle, To, t);
+    public override float GetValue(float t) => Bezier.Quadratic(From, Middle, To, t);
 }

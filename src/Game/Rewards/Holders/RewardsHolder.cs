@@ -62,6 +62,7 @@ public abstract class RewardsHolder : DataAsset
     /// </summary>
     protected void StoreCursors(params (string Suffix, int Value)[] cursors)
     {
+        using var together = Prefs.BeginBatch();
         foreach (var (suffix, value) in cursors) Prefs.SetInt(Name + suffix, value);
     }
 }

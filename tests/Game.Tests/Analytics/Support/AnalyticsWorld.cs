@@ -12,9 +12,9 @@ namespace Game.Tests.Analytics.Support;
 /// </summary>
 public sealed class AnalyticsWorld : IDisposable
 {
-    public AnalyticsWorld(MemoryPreferenceStore? store = null)
+    public AnalyticsWorld(MemoryPreferenceStore? store = null, ManualWallClock? clock = null)
     {
-        Harness = new GameHarness(store);
+        Harness = new GameHarness(store, clock: clock);
         Recorder = new AnalyticsRecorder();
         SdkServices.Analytics = Recorder;
     }
@@ -52,7 +52,9 @@ public sealed class AnalyticsWorld : IDisposable
                 Content.BootScene.AddTrackers(scene.BuildIndex == 0 ? fanOut : new GameObject("Trackers"));
             });
         Harness.Host.LoadScene(0);
-        Harness.Step(2);
+        // Two frames start the scene; two more deliver the start-up reports (login days, the
+        // churn label), which come one frame after the first bus starts.
+        Harness.Step(4);
         return this;
     }
 

@@ -23,4 +23,28 @@ public sealed class RecordingStore : IPreferenceStore
     public void DeleteAll() { Writes.Add(("*", "<deleted>")); inner.DeleteAll(); }
 
     public void Dispose() { }
+
+    /// <summary>The writes each outermost batch held, as index ranges into <see cref="Writes"/>.</summary>
+    public List<Range> Batches { get; } = new();
+
+    int depth;
+    int batchStart;
+
+    public IDisposable BeginBatch()
+    {
+        if (depth++ == 0) batchStart = Writes.Count;
+        return new Scope(this);
+    }
+
+    sealed class Scope(RecordingStore store) : IDisposable
+    {
+        bool done;
+
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            if (--store.depth == 0) store.Batches.Add(store.batchStart..store.Writes.Count);
+        }
+    }
 }
