@@ -114,8 +114,13 @@ public class ShopWindowTests
                 case 7:
                     MovesPageAfterArrow = Find("MovePages")!.GetComponent<TiledScrolled>()!.currentPosition;
                     Shoot("moves-arrow");
+                    Click(Find("TrailTab")!);
+                    wait = 60; Step = 20;
+                    return;
+                case 20:
+                    Shoot("trails");
                     Click(Find("SkinTab")!);
-                    wait = 20; Step++;
+                    wait = 20; Step = 8;
                     return;
                 case 8:
                     Click(SkinCell());
