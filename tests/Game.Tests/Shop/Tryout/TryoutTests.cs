@@ -196,3 +196,17 @@ public class TryoutTests
         Assert.Same(skins[1], s.World.Holder.GetEquippedItem(ShopItemType.Skin, true));
     }
 }
+
+/// <summary>A reward that would open the shop where there is none.</summary>
+public class RewardWithoutShopTests
+{
+    [Fact]
+    public void A_reward_with_its_animation_where_no_shop_exists_grants_the_item_and_logs()
+    {
+        using var w = new ShopWorld();
+        var item = w.Holder.Items.First(i => i.IsLocked);
+        item.Reward(true, null);
+        Assert.True(item.Rewarded);
+        Assert.Contains(w.Logs, l => l.Text.Contains(item.AssetName) && l.Text.Contains("no shop here"));
+    }
+}
