@@ -27,6 +27,8 @@ public class ShopWindowTests
         public string? Failure;
         public int Step;
         public int MovesPageAfterDrag = -1, MovesPageAfterArrow = -1;
+        public bool? TryoutReported;
+        public string TryoutTitle = "";
         int wait;
 
         static GameObject? Find(string name) => ShopManager.instance?.ShopView?.Transform.FindDeep(name)?.GameObject;
@@ -137,8 +139,20 @@ public class ShopWindowTests
                     return;
                 case 11:
                     Shoot("closed");
+                    // The try-out pop-up as a level end would show it.
+                    ShopTryout.instance!.ShouldOpenTryoutMenu = true;
+                    ShopTryOutUI.instance!.OpenMenu(shown => TryoutReported = shown);
+                    wait = 30; Step = 30;
+                    return;
+                case 30:
+                    Shoot("tryout");
+                    TryoutTitle = ShopTryOutUI.instance!.TitleText!.Content;
+                    Click(ShopTryOutUI.instance.TryMenu!.Transform.FindDeep("NoThanks")!.GameObject);
+                    wait = 20; Step = 31;
+                    return;
+                case 31:
                     Click(UIManager.instance!.Menus[UIManager.LandingPage].Transform.FindDeep("PlayButton")!.GameObject);
-                    wait = 150; Step++;
+                    wait = 150; Step = 12;
                     return;
                 case 12:
                     Shoot("run");
@@ -183,6 +197,8 @@ public class ShopWindowTests
         Assert.Equal(13, shopper.Step);
         Assert.Equal(1, shopper.MovesPageAfterDrag);
         Assert.Equal(2, shopper.MovesPageAfterArrow);
+        Assert.True(shopper.TryoutReported);
+        Assert.StartsWith("TRY ", shopper.TryoutTitle);
         var skin = ShopItemsHolder.instance!.GetItemByName(SkinName)!;
         Assert.True(skin.Bought);
         Assert.Equal(5000 - skin.BuyPrice, store.GetInt("Cash", -1));
