@@ -36,13 +36,13 @@ public static class TryOutLayout
         UIParts.Tint(iconBack, ShopLayout.CellBlue, UISprites.Rounded(440, 440, 60));
         var icon = UIParts.At("Icon", iconBack.Transform, middle, Vector2.Zero, new Vector2(400f, 400f));
         ui.ItemIcon = UIParts.Tint(icon, Color.White);
-        var name = UIParts.At("ItemName", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -650f), new Vector2(820f, 90f));
+        var name = UIParts.At("ItemName", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -635f), new Vector2(820f, 90f));
         ui.ItemTitleText = UIParts.Label(name, "", 70f);
 
-        var tryIt = UIParts.At("TryItText", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -745f), new Vector2(820f, 60f));
+        var tryIt = UIParts.At("TryItText", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -725f), new Vector2(820f, 60f));
         UIParts.Label(tryIt, "WEAR IT IN YOUR NEXT RUNS", 40f, new Color(0.8f, 0.83f, 0.95f));
         ui.TryItText = tryIt;
-        var claimIt = UIParts.At("ClaimItText", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -745f), new Vector2(820f, 60f));
+        var claimIt = UIParts.At("ClaimItText", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -725f), new Vector2(820f, 60f));
         UIParts.Label(claimIt, "KEEP IT FOR GOOD", 40f, new Color(0.8f, 0.83f, 0.95f));
         ui.ClaimItText = claimIt;
 
@@ -56,7 +56,7 @@ public static class TryOutLayout
         var arrows = root.AddComponent<Shop_Arrows>();
         foreach (ShopItemType type in Enum.GetValues<ShopItemType>())
         {
-            var hint = UIParts.At("ShopHint" + type, view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 70f));
+            var hint = UIParts.At("ShopHint" + type, view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, ShopLayout.BannerHeight + 60f), new Vector2(900f, 70f));
             UIParts.Label(hint, "FIND IT IN THE SHOP", 44f, ShopLayout.Highlight);
             hint.SetActive(false);
             arrows.dictionary[type] = [hint];
@@ -73,7 +73,7 @@ public static class TryOutLayout
         var bottom = new Vector2(0.5f, 0f);
         if (video is { } label)
         {
-            var go = UIParts.At("WatchButton", menu.Transform, bottom, new Vector2(0f, 170f), new Vector2(640f, 150f));
+            var go = UIParts.At("WatchButton", menu.Transform, bottom, new Vector2(0f, 150f), new Vector2(640f, 150f));
             var image = UIParts.Tint(go, UIParts.Go, UISprites.Rounded(640, 150, 65));
             var button = go.AddComponent<Button>();
             button.TargetGraphic = image;
@@ -88,7 +88,7 @@ public static class TryOutLayout
         }
         else
         {
-            UIParts.Button("AcceptButton", menu.Transform, bottom, new Vector2(0f, 170f), new Vector2(640f, 150f), UIParts.Go, caption, target!, accept!);
+            UIParts.Button("AcceptButton", menu.Transform, bottom, new Vector2(0f, 150f), new Vector2(640f, 150f), UIParts.Go, caption, target!, accept!);
             NoThanks(menu.Transform).OnClick.AddPersistent(target!, decline!);
         }
         menu.SetActive(false);
@@ -97,7 +97,7 @@ public static class TryOutLayout
 
     static Button NoThanks(Transform menu)
     {
-        var go = UIParts.At("NoThanks", menu, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(400f, 90f));
+        var go = UIParts.At("NoThanks", menu, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(400f, 90f));
         var hit = UIParts.Tint(go, Color.White with { A = 0f });
         var button = go.AddComponent<Button>();
         button.TargetGraphic = hit;
