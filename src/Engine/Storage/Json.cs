@@ -1,6 +1,6 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 
 namespace Engine;
 
@@ -28,17 +28,42 @@ public static class Json
         return sb.ToString();
     }
 
+    // Stored texts can be damaged or hand-edited: a failure is reported, never thrown, and nesting
+    // is capped so that a hostile text cannot blow the stack.
+    static readonly JsonDocumentOptions Strict = new()
+    {
+        MaxDepth = 128,
+        AllowTrailingCommas = false,
+        CommentHandling = JsonCommentHandling.Disallow,
+    };
+
     /// <summary>
     /// Parses one JSON value (strict grammar, white space allowed between tokens). Never throws:
-    /// empty, truncated, over-deep or otherwise malformed text gives false.
+    /// empty, truncated, over-deep or otherwise malformed text gives false and the undefined element.
+    /// The element owns its own copy of the text, so it outlives the parse and needs no disposing.
     /// </summary>
-    public static bool TryParse(string? text, [NotNullWhen(true)] out JsonValue? value) => JsonParser.TryParse(text, out value);
+    public static bool TryParse(string? text, out JsonElement value)
+    {
+        value = default;
+        if (string.IsNullOrEmpty(text)) return false;
+        try
+        {
+            using var document = JsonDocument.Parse(text, Strict);
+            value = document.RootElement.Clone();
+            return true;
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException)
+        {
+            value = default;
+            return false;
+        }
+    }
 
     /// <summary><see cref="TryParse"/> for text that must hold an object.</summary>
-    public static bool TryParseObject(string? text, [NotNullWhen(true)] out JsonValue? value)
+    public static bool TryParseObject(string? text, out JsonElement value)
     {
-        if (TryParse(text, out value) && value.Kind == JsonKind.Object) return true;
-        value = null;
+        if (TryParse(text, out value) && value.ValueKind == JsonValueKind.Object) return true;
+        value = default;
         return false;
     }
 }

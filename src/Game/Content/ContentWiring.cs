@@ -25,6 +25,11 @@ static class ContentWiring
         ShopHooks.WorldOn = () => FullEnvironmentSelector.instance?.TurnOn();
         ShopHooks.ResourceChangedMessage = typeof(Resource_ResourceChangedMsg);
         ShopHooks.SprayCash = SprayCash;
+        // The developer menu reaches the shop and the world through whatever instance is live when pressed.
+        DeveloperTools.UnlockEverything = () => ShopItemsHolder.instance?.UnlockEverything();
+        DeveloperTools.CurrentEnvName = () => EnvManager.instance is { } envs ? envs.GetCurrentEnv()?.Name : null;
+        DeveloperTools.AdvanceEnv = () => EnvManager.instance?.AdvanceEnv();
+        DeveloperTools.RetractEnv = () => EnvManager.instance?.RetractLevel();
     }
 
     static void SprayCash(System.Numerics.Vector3 from, int count)
