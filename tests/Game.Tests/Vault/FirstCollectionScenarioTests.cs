@@ -35,6 +35,8 @@ public class FirstCollectionScenarioTests
             H = new GameHarness(new MemoryPreferenceStore());
             // After the host, which clears the bus hooks.
             Spy = new BusSpy(Heard);
+            // This walk is about the vault; the try-out pop-up a level end may add has tests of its own.
+            Game.Tests.Run.Support.Tuning.Set(Game.Shop.ShopTryout.EnabledKey, false);
             H.Boot(GameScenes.Level);
             var front = new GameObject("Ads");
             front.AddComponent<AdsTimer>();
