@@ -27,6 +27,7 @@ public static partial class LevelScene
         AddUI,
         AddRewards,
         AddEnding,
+        AddEndingRun,
         AddShop,
     ];
 
