@@ -4,9 +4,11 @@ using Game.Benchmarks;
 //   Game.Benchmarks micro [--quick] [NAME ...] [-- BenchmarkDotNet options]   headless micro-benchmarks
 //   Game.Benchmarks [--list] [--frames N] [NAME ...]                         frame-loop benchmarks
 //   Game.Benchmarks first-cut                                                the first cut of a fresh process
+//   Game.Benchmarks first-break                                              the first falling bodies of a fresh process
 //   Game.Benchmarks window [...]                                             the real window (needs a display)
 if (args.Length > 0 && args[0] == "window") return WindowBenchmark.Run(args);
 if (args.Length > 0 && args[0] == "first-cut") return FirstCutBenchmark.Run(args);
+if (args.Length > 0 && args[0] == "first-break") return FirstBreakBenchmark.Run(args);
 if (args.Length > 0 && args[0] == "micro")
 {
     int split = Array.IndexOf(args, "--");

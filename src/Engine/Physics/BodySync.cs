@@ -37,6 +37,45 @@ internal sealed class BodySync
 
     public bool HasWorld => world is not null;
 
+    static int warmedUp;
+
+    /// <summary>
+    /// Steps a small throwaway world once per process, when the first rigid body registers (a
+    /// level's bones, at its load): the first bodies that fall later (a pane's shards, a ragdoll)
+    /// would otherwise pay for compiling the library's whole step in the middle of play.
+    /// </summary>
+    public static void WarmUp()
+    {
+        if (Interlocked.Exchange(ref warmedUp, 1) != 0) return;
+        var w = new World();
+        try
+        {
+            var floor = w.CreateRigidBody();
+            floor.AddShape(new Jitter2.Collision.Shapes.BoxShape(10f, 1f, 10f));
+            floor.MotionType = MotionType.Static;
+            Jitter2.Collision.Shapes.RigidBodyShape[] shapes =
+                [new Jitter2.Collision.Shapes.BoxShape(0.5f), new Jitter2.Collision.Shapes.SphereShape(0.3f), new Jitter2.Collision.Shapes.CapsuleShape(0.2f, 0.6f)];
+            for (int i = 0; i < shapes.Length; i++)
+            {
+                var body = w.CreateRigidBody();
+                body.AddShape(shapes[i]);
+                body.Position = new Jitter2.LinearMath.JVector(0.2f * i, 0.6f + 0.4f * i, 0f);
+            }
+            // The calls a body's first sync makes: an offset shape, a mass, a change of motion type.
+            var moved = w.CreateRigidBody();
+            moved.AddShape(new Jitter2.Collision.Shapes.TransformedShape(new Jitter2.Collision.Shapes.BoxShape(0.3f), new Jitter2.LinearMath.JVector(0f, 0.1f, 0f), Jitter2.LinearMath.JMatrix.Identity), MassInertiaUpdateMode.Preserve);
+            moved.SetMassInertia(2f);
+            moved.MotionType = MotionType.Kinematic;
+            moved.MotionType = MotionType.Dynamic;
+            moved.Position = new Jitter2.LinearMath.JVector(0f, 2.5f, 0f);
+            for (int i = 0; i < 8; i++) w.Step(0.02f, false);
+        }
+        finally { w.Dispose(); }
+    }
+
+    /// <summary>Makes the simulated world ahead of its first step (at a level's load, not in play).</summary>
+    public void Prepare() => EnsureWorld();
+
     World EnsureWorld()
     {
         if (world is not null) return world;

@@ -47,7 +47,10 @@ internal sealed class PhysicsSystem : EngineSystem
 
     public void Register(Rigidbody rb)
     {
-        if (!bodies.Contains(rb)) bodies.Add(rb);
+        if (bodies.Contains(rb)) return;
+        bodies.Add(rb);
+        BodySync.WarmUp();
+        sync.Prepare();
     }
 
     public void Unregister(Rigidbody rb)

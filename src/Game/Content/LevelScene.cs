@@ -25,6 +25,9 @@ public static partial class LevelScene
         // After the run: the world's camera rig and palettes take up the view and the palette keeper the run placed.
         AddWorld,
         AddUI,
+        // After the screens: the hint draws over them and the HUD hangs on the gameplay screen.
+        AddTutorial,
+        AddHud,
         AddRewards,
         AddEnding,
         AddEndingRun,

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.RaylibHost;
 using Game.Content.Run;
-using Game.Gameplay;
 using Game.Core;
+using Game.Gameplay;
 using GamePrefab;
 using Sdk;
 
@@ -26,10 +26,19 @@ sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
     public string? Failure { get; private set; }
     public int LevelAtStart { get; private set; } = -1;
     public int Swipes { get; private set; }
+    /// <summary>Swipes made while a tutorial prompt held the run frozen.</summary>
+    public int Prompts { get; private set; }
     public List<jumpDirection> Answers { get; } = new();
     public Dictionary<string, string> Shots { get; } = new();
     /// <summary>Points (picture pixels, y up) inside UI elements at the time of a shot: beside the label, on the element's own colour.</summary>
     public Dictionary<string, Vector2> Marks { get; } = new();
+    /// <summary>When set, a warning is raised on the landing page and photographed before play.</summary>
+    public bool RaiseWarning { get; init; }
+    bool warned;
+
+    static Text? FindWarning() => Game.UI.WarningTextManager.instance?.warningParent?.GameObject
+        .GetComponentsInChildren<Game.UI.WarningText>().FirstOrDefault(w => w.GameObject.ActiveSelf)?.warningText;
+
     /// <summary>When set, the first laser is dodged the wrong way on purpose.</summary>
     public bool MissFirstLaser { get; init; }
 
@@ -139,6 +148,22 @@ sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
                 Shoot("landing");
                 ConsentAtLanding = SdkServices.Ads.HasUserConsent;
                 Marks["play"] = Beside(play);
+                if (RaiseWarning && !Shots.ContainsKey("warning"))
+                {
+                    // A warning as the rewarded-video offer raises it at its button.
+                    if (!warned)
+                    {
+                        warned = true;
+                        waited = 20; // photographed 20 frames later, while the text is still bright
+                        Game.UI.WarningText.CreateWarningText(play.Transform.Position + new Vector3(0f, 180f, 0f), "Ad Not Ready!!");
+                        return;
+                    }
+                    if (waited < 55) return;
+                    var text = FindWarning();
+                    if (text is not null) Marks["warning"] = text.RectTransform!.PixelRect.Center;
+                    Shoot("warning");
+                    return;
+                }
                 LevelAtStart = GameManager.instance!.CurrentLevel;
                 playedLevel = GameManager.instance;
                 Tap(play);
@@ -146,7 +171,17 @@ sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
                 break;
 
             case Stage.Running:
-                if (Time.TimeScale < 0.9f) Shoot("slowmotion");
+                if (Time.TimeScale < 0.9f && !TimeMaster.IsFrozen) Shoot("slowmotion");
+                if (!Shots.ContainsKey("praise") && FeedbackManager.instance?.ParentPoint is { ChildCount: > 0 } words
+                    && words.GetChild(words.ChildCount - 1).GetComponent<FeedBackText>()?.text is { } word && word.LocalPosition.Length() <= 0.5f)
+                    Shoot("praise");
+                if (!Shots.ContainsKey("bar") && GameObject.Find("FillBarOwner")?.GetComponent<FillBar>() is { CurrentIndex: >= 2 } bar
+                    && bar.sections.Count > 3 && bar.sections[1].FilledImage is { ActiveSelf: true })
+                {
+                    Marks["bar-filled"] = bar.sections[0].GameObject.RectTransform!.PixelRect.Center;
+                    Marks["bar-empty"] = bar.sections[^1].GameObject.RectTransform!.PixelRect.Center;
+                    Shoot("bar");
+                }
                 if (MenuOpen(UIManager.EndScreen))
                 {
                     waited = 0;
@@ -157,9 +192,25 @@ sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
                 var laser = LaserManager.instance?.laserHolder?.CurrentLaser;
                 var agent = PlayerController.instance;
                 if (!laser.IsAlive() || agent is null || dodged.Contains(laser!)) return;
-                if (laser!.goingToPoint || !laser.gotoPoint || !agent.gameStarted || !agent.playerCanMove) return;
+                // A tutorial prompt freezes the laser on its way: the player follows the hand at once.
+                bool prompted = TimeMaster.IsFrozen && FTUEUI.instance is { activated: true };
+                if (!prompted && (laser!.goingToPoint || !laser.gotoPoint)) return;
+                if (!agent.gameStarted || !agent.playerCanMove) return;
+                if (prompted)
+                {
+                    if (++waited < 30) return; // the hand has moved a little
+                    waited = 0;
+                    if (!Shots.ContainsKey("hint") && FTUEUI.instance!.hand is { } hand)
+                    {
+                        // A point on the palm, below the fingertip the hand's rect pivots on.
+                        var r = hand.PixelRect;
+                        Marks["hand"] = new Vector2(r.X + r.Width * 0.55f, r.Y + r.Height * 0.45f);
+                    }
+                    Shoot("hint");
+                    Prompts++;
+                }
                 Shoot("laser");
-                var answer = LaserTemplates.AnswerOf(laser.GameObject);
+                var answer = LaserTemplates.AnswerOf(laser!.GameObject);
                 Answers.Add(answer);
                 var direction = VectorOf(answer);
                 if (MissFirstLaser && Swipes == 0) direction = -direction;

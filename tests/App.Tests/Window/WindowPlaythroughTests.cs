@@ -15,7 +15,7 @@ public class WindowPlaythroughTests
 {
     const int FrameBudget = 2500;
 
-    static (ScriptedPlayer player, MemoryPreferenceStore store, BusProbeOf<Game_EndGame> ends, int exit) Play(int level, bool miss)
+    static (ScriptedPlayer player, MemoryPreferenceStore store, BusProbeOf<Game_EndGame> ends, int exit) Play(int level, bool miss, bool warning = false)
     {
         Assert.True(WindowDisplay.Ensure(), "no display could be had");
         var store = new MemoryPreferenceStore().MarkInstalled();
@@ -33,7 +33,7 @@ public class WindowPlaythroughTests
             AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
         });
         var ends = new BusProbeOf<Game_EndGame>(); // after the host, which clears the message hooks
-        var player = new ScriptedPlayer(host, input, folder) { MissFirstLaser = miss, LastFrame = FrameBudget };
+        var player = new ScriptedPlayer(host, input, folder) { MissFirstLaser = miss, RaiseWarning = warning, LastFrame = FrameBudget };
         GameScenes.Register(host);
         host.LoadScene(GameScenes.Boot);
         int exit = WindowHost.Run(host, new WindowRunOptions
@@ -48,18 +48,20 @@ public class WindowPlaythroughTests
     }
 
     [WindowFact]
-    public void The_second_level_is_won_by_dodging_every_laser_and_continue_after_the_cash_screen_starts_the_next()
+    public void A_level_past_the_tutorial_is_won_by_dodging_every_laser_and_continue_after_the_cash_screen_starts_the_next()
     {
-        var (player, store, ends, exit) = Play(level: 1, miss: false);
+        // Past the tutorial, so each laser comes to rest in front of the agent before the drag.
+        const int level = FTUE.LastTutorialLevel + 1;
+        var (player, store, ends, exit) = Play(level, miss: false);
         Assert.Null(player.Failure);
         Console.WriteLine($"level ended at frame {player.EndedAt}, next level up at {player.DoneAt}, answers {string.Join(",", player.Answers)}");
         Assert.Equal(0, exit);
         Assert.Equal(ScriptedPlayer.Stage.Done, player.At);
-        Assert.Equal(1, player.LevelAtStart);
+        Assert.Equal(level, player.LevelAtStart);
         Assert.True(player.Swipes >= 2, $"only {player.Swipes} lasers were met");
         Assert.DoesNotContain(jumpDirection.None, player.Answers);
         Assert.True(Assert.Single(ends.Received).success);
-        Assert.Equal(2, store.GetInt(GameManager.CurrentLevelKey, -1));
+        Assert.Equal(level + 1, store.GetInt(GameManager.CurrentLevelKey, -1));
         foreach (var shot in new[] { "landing", "laser", "slowmotion", "cash", "next" })
             Assert.True(player.Shots.ContainsKey(shot), $"no {shot} screenshot");
 
@@ -80,6 +82,40 @@ public class WindowPlaythroughTests
         var verdict = cash.AtYUp(player.Marks["verdict"].X, player.Marks["verdict"].Y);
         Assert.True(verdict.G > verdict.R + 80 && verdict.G > verdict.B + 40, $"the won verdict is not green: {verdict.R},{verdict.G},{verdict.B}");
         AssertShowsPlay(Picture.Load(player.Shots["next"]), player.Marks["play"]);
+    }
+
+    [WindowFact]
+    public void A_new_player_is_shown_each_swipe_of_the_first_level_by_the_hand_with_time_frozen()
+    {
+        var (player, store, ends, exit) = Play(level: 0, miss: false, warning: true);
+        Assert.Null(player.Failure);
+        Assert.Equal(0, exit);
+        Assert.Equal(ScriptedPlayer.Stage.Done, player.At);
+        Assert.Equal(0, player.LevelAtStart);
+        Assert.Equal(player.Swipes, player.Prompts);
+        Assert.True(player.Swipes >= 5, $"only {player.Swipes} lasers were met");
+        Assert.True(Assert.Single(ends.Received).success);
+        Assert.Equal(1, store.GetInt(GameManager.CurrentLevelKey, -1));
+
+        var hint = Picture.Load(player.Shots["hint"]);
+        var hand = player.Marks["hand"];
+        var skin = hint.AtYUp(hand.X, hand.Y);
+        Assert.True(skin.R > 200 && skin.G > 180 && skin.B > 160, $"no hand at {hand}: {skin.R},{skin.G},{skin.B}");
+
+        // Praise after a dodge, and the bar filling from the left.
+        Assert.True(player.Shots.ContainsKey("praise"), "no praise word was seen");
+        var bar = Picture.Load(player.Shots["bar"]);
+        var filled = bar.AtYUp(player.Marks["bar-filled"].X, player.Marks["bar-filled"].Y);
+        var empty = bar.AtYUp(player.Marks["bar-empty"].X, player.Marks["bar-empty"].Y);
+        Assert.True(Picture.Near(filled, UIParts.Go), $"the bar's first section is not filled: {filled.R},{filled.G},{filled.B}");
+        Assert.False(Picture.Near(empty, UIParts.Go), $"the bar's last section is filled too early: {empty.R},{empty.G},{empty.B}");
+
+        // The warning floats in red over the landing page.
+        var warned = Picture.Load(player.Shots["warning"]);
+        var at = player.Marks["warning"];
+        int top = warned.Height - 1 - (int)at.Y;
+        int red = warned.Count((int)at.X - 200, top - 40, (int)at.X + 200, top + 40, c => c.R > 150 && c.R > 2 * c.G && c.R > 2 * c.B);
+        Assert.True(red > 100, $"no red warning text at {at} ({red} red pixels)");
     }
 
     // The first picture is the splash with its bar just begun; a third of a second later the bar's
@@ -118,7 +154,8 @@ public class WindowPlaythroughTests
     [WindowFact]
     public void A_wrong_drag_at_the_first_laser_loses_the_level_and_continue_plays_it_again()
     {
-        var (player, store, ends, exit) = Play(level: 2, miss: true);
+        // Beyond the tutorial, which would ignore the wrong drag.
+        var (player, store, ends, exit) = Play(level: FTUE.LastTutorialLevel + 1, miss: true);
         Assert.Null(player.Failure);
         Assert.Equal(0, exit);
         Assert.Equal(ScriptedPlayer.Stage.Done, player.At);
@@ -126,7 +163,7 @@ public class WindowPlaythroughTests
         var end = Assert.Single(ends.Received);
         Assert.False(end.success);
         Assert.StartsWith("Laser_", end.endText); // cut by the laser it met
-        Assert.Equal(2, store.GetInt(GameManager.CurrentLevelKey, -1));
+        Assert.Equal(FTUE.LastTutorialLevel + 1, store.GetInt(GameManager.CurrentLevelKey, -1));
         foreach (var shot in new[] { "landing", "laser", "end", "cash", "next" })
             Assert.True(player.Shots.ContainsKey(shot), $"no {shot} screenshot");
         var cash = Picture.Load(player.Shots["cash"]);

@@ -81,6 +81,11 @@ public class RvVideoTests
 
         Assert.Equal(1, ui.Selected);
         Assert.Contains("Warning text: Ad Not Ready!!", w.H.LogTexts);
+        // Shown at the watch button by the level scene's warning pool.
+        var shown = Assert.Single(Game.UI.WarningTextManager.instance!.warningParent!.GameObject
+            .GetComponentsInChildren<Game.UI.WarningText>(), t => t.GameObject.ActiveSelf);
+        Assert.Equal("Ad Not Ready!!", shown.warningText!.Content);
+        Assert.Equal(ui.Watch.Transform.Position, shown.Transform.Position);
         Assert.Empty(w.Calls("Show", AdFormat.Rewarded));
         Assert.False(ui.Offer.clicked);
     }

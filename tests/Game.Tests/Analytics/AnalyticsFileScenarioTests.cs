@@ -80,6 +80,8 @@ public class AnalyticsFileScenarioTests
         using (h)
         {
             var spy = new BusSpy(typeof(Game_GameEnded));
+            // The tutorial of the first levels would ignore the wrong swipe of the lost level.
+            h.SkipTutorial();
             h.Boot();
             PressPlay(h);
             Play(h, spy, win: true);

@@ -15,6 +15,7 @@ public class TimeMasterTests
         var h = new GameHarness();
         spy = new BusSpy(typeof(SlowMo_Switch));
         h.Boot(GameScenes.Level);
+        h.SkipTutorial();
         h.Step();
         Msg.QueueMsg(new Game_StartGame());
         h.Step(2); // start answered, then the time keeper hears the level start

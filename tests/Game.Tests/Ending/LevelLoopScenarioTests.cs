@@ -62,7 +62,7 @@ public class LevelLoopScenarioTests
             Assert.Equal(2, store.GetInt("CurrentLevel", -1));
             Assert.Equal(50, store.GetInt("Cash", -1));
             Assert.True(UIManager.instance!.Menus[UIManager.LandingPage].ActiveSelf);
-            Assert.Equal("LEVEL 3", Find("LevelText").GetComponent<Text>()!.Content);
+            Assert.Equal("03", Find("LevelText").GetComponent<Text>()!.Content); // the landing page counts from one, two digits
         }
 
         // A new start of the application on the same store.

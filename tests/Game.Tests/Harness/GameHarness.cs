@@ -64,6 +64,27 @@ public class GameHarness : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Takes the tutorial out of the level scene just loaded and of every one loaded later, before
+    /// their first frame: for tests of play that is not about it (a tutorial step freezes time and
+    /// ignores wrong swipes).
+    /// </summary>
+    public void SkipTutorial()
+    {
+        ClearTutorial();
+        if (skippingTutorial) return;
+        skippingTutorial = true;
+        // Every later load too (restarts, and a level entered through the boot scene).
+        SceneManager.SceneLoaded += _ => ClearTutorial();
+    }
+
+    bool skippingTutorial;
+
+    static void ClearTutorial()
+    {
+        if (Game.Gameplay.FTUEManager.instance is { } tutorial) tutorial.jumpDirections.Clear();
+    }
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Host.Step(FrameDelta);

@@ -19,6 +19,8 @@ public class LevelLossTests
         var h = new GameHarness(store);
         spy = new BusSpy(typeof(Game_EndGame), typeof(Game_GameEnded), typeof(Game_RestartGame));
         h.Boot(GameScenes.Level);
+        // The tutorial of the first levels would ignore the wrong swipes these tests make.
+        h.SkipTutorial();
         h.Step(3);
         Msg.QueueMsg(new Game_StartGame());
         return h;

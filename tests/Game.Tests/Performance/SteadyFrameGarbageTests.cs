@@ -31,6 +31,8 @@ public class SteadyFrameGarbageTests(ITestOutputHelper output)
         store.SetInt("CurrentLevel", 0);
         using var h = new GameHarness(store);
         h.Boot(GameScenes.Level);
+        // Steady play: the tutorial's prompts would hold each laser frozen on its way in.
+        h.SkipTutorial();
         h.Step(3);
         Msg.QueueMsg(new Game_StartGame());
 

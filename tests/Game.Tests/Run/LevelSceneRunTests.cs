@@ -17,6 +17,7 @@ public class LevelSceneRunTests
         var h = new GameHarness(debugBuild: debugBuild);
         spy = new BusSpy(typeof(Player_SwipedMsg), typeof(Player_CanMoveMsg), typeof(SlowMo_Event));
         h.Boot(GameScenes.Level);
+        h.SkipTutorial();
         afterBoot?.Invoke();
         h.Step(3);
         return h;

@@ -76,10 +76,11 @@ public class StoredNumberTests
         h.Step(2);
         Assert.Equal(played, GameManager.instance!.CurrentLevel);
         Assert.Equal(played, store.GetInt(GameManager.CurrentLevelKey));
-        var readout = GameObject.CreateUI("Readout").AddComponent<LevelNumberLabel>();
-        readout.label = readout.GameObject.AddComponent<Text>();
-        readout.Refresh();
-        Assert.Equal(label, readout.label.Content);
+        var readout = GameObject.CreateUI("Readout").AddComponent<Kestrow.NewUI.TechUI_LevelText>();
+        readout.preText = "LEVEL ";
+        readout.levelText = readout.GameObject.AddComponent<Text>();
+        h.Step(); // the level text is set before its first frame
+        Assert.Equal(label, readout.levelText.Content);
         if (keptAside is null)
         {
             Assert.False(store.HasKey("CurrentLevel_Backup"));

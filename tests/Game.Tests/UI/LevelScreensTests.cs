@@ -33,15 +33,18 @@ public class LevelScreensTests
         screen.Transform.FindDeep(name)!.GameObject.GetComponent<T>()!;
 
     [Theory]
-    [InlineData(0, "LEVEL 1")]
-    [InlineData(2, "LEVEL 3")]
-    [InlineData(41, "LEVEL 42")]
-    public void The_landing_page_shows_alone_with_the_level_counted_from_one(int stored, string label)
+    [InlineData(0, "01", "LEVEL 1")]
+    [InlineData(2, "03", "LEVEL 3")]
+    [InlineData(41, "42", "LEVEL 42")]
+    public void The_landing_page_shows_alone_with_the_level_counted_from_one(int stored, string number, string label)
     {
         using var h = Level(out _, stored);
         Assert.Equal([true, false, false], Shown());
-        Assert.Equal(label, Find<Text>(Screens.Menus[0], "LevelText").Content);
+        // The landing page's number has two digits at least, under its own caption.
+        Assert.Equal(number, Find<Text>(Screens.Menus[0], "LevelText").Content);
+        Assert.Equal("LEVEL", Find<Text>(Screens.Menus[0], "LevelCaption").Content);
         Screens.EnableMenu(UIManager.GamePlay);
+        h.Step(); // the badge's text is set before its first frame
         Assert.Equal(label, Find<Text>(Screens.Menus[1], "LevelText").Content);
     }
 
@@ -140,7 +143,11 @@ public class LevelScreensTests
             h.Step(3);
             Assert.True(UIManager.DidPlayStartEffect);
         }
-        using var fresh = Level(out _);
+        using var fresh = new GameHarness();
         Assert.False(UIManager.DidPlayStartEffect);
+        // The landing page's title then plays the effect once in the new process.
+        fresh.Boot(GameScenes.Level);
+        fresh.Step();
+        Assert.True(UIManager.DidPlayStartEffect);
     }
 }

@@ -19,6 +19,7 @@ public class LevelRunWorldTests
         var passed = new BusProbeOf<Laser_LaserPassed>();
         var swiped = new BusProbeOf<Player_SwipedMsg>();
         h.Boot(GameScenes.Level);
+        h.SkipTutorial();
         h.Step(2);
         var mover = FullEnvironmentSelector.instance!.GetComponentInChildren<WorldMover>()!;
         Assert.False(mover.activated);

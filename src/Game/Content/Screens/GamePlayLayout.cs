@@ -15,7 +15,9 @@ public static class GamePlayLayout
         var badge = UIParts.At("LevelBadge", screen.Transform, top, new Vector2(0f, -70f), new Vector2(420f, 120f));
         UIParts.Tint(badge, UIParts.Panel, UISprites.Rounded(420, 120, 60));
         var levelText = UIParts.Label(UIParts.Fill("LevelText", badge.Transform), "LEVEL 1", 64f);
-        badge.AddComponent<LevelNumberLabel>().label = levelText;
+        var label = badge.AddComponent<Kestrow.NewUI.TechUI_LevelText>();
+        label.preText = "LEVEL ";
+        label.levelText = levelText;
 
         hud = UIParts.Fill("Hud", screen.Transform).RectTransform!;
 

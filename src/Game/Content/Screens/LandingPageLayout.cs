@@ -5,11 +5,12 @@ using GamePrefab;
 
 namespace Game.Content;
 
-/// <summary>The landing page: the game's name, the level to play and the play button.</summary>
+/// <summary>The landing page: the game's name, the level to play, the play button and the settings.</summary>
 public static class LandingPageLayout
 {
     public const string PlayCaption = "PLAY";
     public const string Hint = "SWIPE TO DODGE THE LASERS";
+    public const string GameTitle = "LASER DODGE";
 
     public static GameObject Build(Transform parent, out Menu closing)
     {
@@ -19,20 +20,30 @@ public static class LandingPageLayout
         var bottom = new Vector2(0.5f, 0f);
 
         var title = UIParts.At("Title", page.Transform, top, new Vector2(0f, -230f), new Vector2(1000f, 180f));
-        var titleText = UIParts.Label(title, "LASER DODGE", 120f, UIParts.Accent);
+        var titleText = UIParts.Label(title, GameTitle, 120f, UIParts.Accent);
+        // Typed out the first time the page shows in a run of the game, at once after that.
+        var typing = title.AddComponent<StartTextAppear>();
+        typing.text = GameTitle;
+        typing.display = titleText;
+        typing.timeToAppear = 0.8f;
+        typing.displayOnStart = true;
+        typing.StartEffect = true;
 
         var badge = UIParts.At("LevelBadge", page.Transform, middle, new Vector2(0f, 260f), new Vector2(720f, 220f));
         UIParts.Tint(badge, UIParts.Panel, UISprites.Rounded(720, 220, 110));
-        var levelText = UIParts.Label(UIParts.Fill("LevelText", badge.Transform), "LEVEL 1", 120f);
-        var level = badge.AddComponent<LevelNumberLabel>();
-        level.label = levelText;
+        UIParts.Label(UIParts.At("LevelCaption", badge.Transform, new Vector2(0.5f, 0.5f), new Vector2(-110f, 0f), new Vector2(360f, 200f)), "LEVEL", 96f);
+        var levelText = UIParts.Label(UIParts.At("LevelText", badge.Transform, new Vector2(0.5f, 0.5f), new Vector2(170f, 0f), new Vector2(280f, 200f)), "01", 130f, UIParts.Go);
+        badge.AddComponent<Kestrow.NewUI.LandingPage_LevelText>().text = levelText;
 
         var starter = page.AddComponent<Game_GameStarterButton>();
         var (play, _) = UIParts.Button("PlayButton", page.Transform, bottom, new Vector2(0f, 430f), new Vector2(680f, 220f),
             UIParts.Go, PlayCaption, starter, nameof(Game_GameStarterButton.OnButtonDown));
+        page.AddComponent<StartGameButtonEnablerByTrelvin>().button = play;
 
         var hint = UIParts.At("Hint", page.Transform, bottom, new Vector2(0f, 250f), new Vector2(1000f, 90f));
         var hintText = UIParts.Label(hint, Hint, 50f);
+
+        SettingsLayout.Build(page.Transform);
 
         var playPop = MenuParts.Pop(play.GameObject, 0.3f);
         var playShrink = MenuParts.Scale(play.GameObject, 0.2f);

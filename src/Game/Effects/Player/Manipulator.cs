@@ -10,7 +10,7 @@ namespace Game.Effects;
 /// may set the workers' named entries (<see cref="Set{T}"/>) and write <see cref="LifeTime"/>
 /// before playing it.
 /// </summary>
-public class Manipulator : Behaviour
+public class Manipulator : Behaviour, Game.UI.IPlayableEffect
 {
     public bool PlayOnStart;
     public Transform? TransformToManipulate;
@@ -32,6 +32,8 @@ public class Manipulator : Behaviour
     [NonSerialized] bool created;
 
     public bool IsPlaying => activated;
+
+    SceneEvent Game.UI.IPlayableEffect.Finished => OnFinished;
 
     public bool DataCashed => casher.dataCashed;
 

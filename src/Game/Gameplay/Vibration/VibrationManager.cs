@@ -5,8 +5,9 @@ using Game.Core;
 namespace Game.Gameplay;
 
 /// <summary>
-/// The game's named vibrations, and the only place that honours the player's vibration
-/// setting ("Vibration_Enabled", read once per level scene before the first frame).
+/// The game's named vibrations, and the only place that honours the vibration setting (the
+/// tuning entry "Vibration_Enabled" and the player's switch, read once per level scene before
+/// the first frame and again when the player flips the switch).
 /// </summary>
 public sealed class VibrationManager : Behaviour
 {
@@ -17,7 +18,16 @@ public sealed class VibrationManager : Behaviour
 
     public static VibrationManager? instance;
 
-    static VibrationManager() => ProcessState.Register(() => instance = null);
+    static VibrationManager()
+    {
+        ProcessState.Register(() => instance = null);
+        // The settings pop-up's switch applies to the running level at once.
+        Game.UI.VibrationSwitch.Changed = _ =>
+        {
+            if (instance is { } manager) manager.VibEnabled = Game.UI.VibrationSwitch.Enabled;
+        };
+        Game.UI.VibrationSwitch.LightVibration = () => instance?.LightVibration();
+    }
 
     public bool VibEnabled;
 
@@ -26,7 +36,8 @@ public sealed class VibrationManager : Behaviour
     protected override void Start()
     {
         Msg.AddListener(typeof(SlowMo_Switch), OnSlowMoSwitch);
-        VibEnabled = Settings.Get<bool>("Vibration_Enabled");
+        // The tuning entry, and the player's switch of the settings pop-up on top of it.
+        VibEnabled = Game.UI.VibrationSwitch.Enabled;
     }
 
     void OnSlowMoSwitch(Message message) => LightVibration();
