@@ -25,7 +25,7 @@ internal static class CorridorModels
         var piece = new GameObject("Track Piece " + index, parent);
         piece.Transform.Position = new Vector3(0f, 0f, -index * PieceLength);
         float mid = -PieceLength / 2f;
-        ModelKit.Box(piece.Transform, "Floor", Floor, new Vector3(0f, 0.01f, mid), new Vector3(HalfWidth * 2f, 0.02f, PieceLength));
+        ModelKit.Box(piece.Transform, "Corridor Floor", Floor, new Vector3(0f, 0.01f, mid), new Vector3(HalfWidth * 2f, 0.02f, PieceLength));
         ModelKit.Box(piece.Transform, "Lane", Arch, new Vector3(0f, 0.025f, mid), new Vector3(0.12f, 0.02f, PieceLength));
         foreach (float side in new[] { -1f, 1f })
         {
