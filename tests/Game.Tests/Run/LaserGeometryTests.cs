@@ -23,6 +23,7 @@ public class LaserGeometryTests
     {
         { "Low", "" }, { "High", "" }, { "Right", "" }, { "Left", "" }, { "UpRight", "" }, { "UpLeft", "" },
         { "DownRight", "" }, { "DownLeft", "" }, { "Gate", "open" }, { "Gate", "closed" }, { LaserTemplates.FinalName, "" },
+        { LaserTemplates.SpinRightName, "" }, { LaserTemplates.SpinLeftName, "" }, { LaserTemplates.PulseHighName, "" }, { LaserTemplates.PulseLowName, "" },
     };
 
     [Theory]

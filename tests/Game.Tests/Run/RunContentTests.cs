@@ -114,7 +114,7 @@ public class RunContentTests
     {
         using var h = new GameHarness();
         var table = LevelTable.Current;
-        foreach (var code in new[] { "R", "RE", "RM", "RH", "RS", "RMov", "RMPos" }) Assert.NotEmpty(table.Group(code));
+        foreach (var code in new[] { "R", "RE", "RM", "RH", "RS", "RMov", "RMPos", "RMRot", "RMScale" }) Assert.NotEmpty(table.Group(code));
         Assert.All(table.codes.Values.SelectMany(v => v), name => Assert.Contains(name, LaserTemplates.All.Keys));
         Assert.All(table.levels.SelectMany(l => l.lasers), name => Assert.Contains(name, LaserTemplates.All.Keys.Concat(Game.Content.Obstacles.ObstacleTemplates.All.Keys)));
         Assert.DoesNotContain(LaserTemplates.FinalName, table.levels.SelectMany(l => l.lasers));

@@ -22,12 +22,19 @@ public static class LaserTemplates
     public const string GateName = "Gate";
     public const string FinalName = "Final";
     public const float GateMoveTime = 0.25f;
+    public const string SpinRightName = "SpinRight";
+    public const string SpinLeftName = "SpinLeft";
+    public const string PulseHighName = "PulseHigh";
+    public const string PulseLowName = "PulseLow";
+    /// <summary>Degrees a wheel turns each frame, and how far (as a share of its size) it swells and shrinks.</summary>
+    public const float WheelTurn = 2.5f, WheelSwell = 0.1f;
+    public const float PulseTurn = 0.6f, PulseSwell = 0.5f, PulseRate = 0.8f;
 
     static Dictionary<string, GameObject>? built;
 
     static LaserTemplates() => ProcessState.Register(() => built = null);
 
-    /// <summary>Every template by its short name: the eight shapes, "Gate" and "Final".</summary>
+    /// <summary>Every template by its short name: the eight shapes, "Gate", the turning and pulsing lasers and "Final".</summary>
     public static IReadOnlyDictionary<string, GameObject> All => built ??= BuildAll();
 
     public static GameObject Get(string name) => All[name];
@@ -42,6 +49,10 @@ public static class LaserTemplates
         var result = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var shape in LaserShapes.Static) result[shape.Name] = Build<LaserMovement>(shape.Name, shape);
         result[GateName] = BuildGate();
+        result[SpinRightName] = BuildSpin(SpinRightName, LaserShapes.Right, 1f);
+        result[SpinLeftName] = BuildSpin(SpinLeftName, LaserShapes.Left, -1f);
+        result[PulseHighName] = BuildPulse(PulseHighName, LaserShapes.High, [new(0f, 1.55f)], 0.22f);
+        result[PulseLowName] = BuildPulse(PulseLowName, LaserShapes.Low, [new(-1.6f, 1.5f), new(1.6f, 1.5f)], 0.3f);
         result[FinalName] = BuildFinal();
         return result;
     }
@@ -98,6 +109,57 @@ public static class LaserTemplates
         moving.OpenManipulator = PostsEffect(posts, "Open", new Vector3(closed, 1f, 1f), Vector3.One);
         moving.CloseManipulator = PostsEffect(posts, "Close", Vector3.One, new Vector3(closed, 1f, 1f));
         return root;
+    }
+
+    /// <summary>
+    /// A side step's posts with a three-spoked wheel turning on the closed side. The wheel's
+    /// reach, swollen, stays well short of the open side, so it only crosses what the posts
+    /// already close, in whatever phase it meets the agent.
+    /// </summary>
+    static GameObject BuildSpin(string name, LaserShape shape, float side)
+    {
+        var root = Build<LaserMovement>(name, shape);
+        var wheel = Spinner(root.Transform, "Wheel", new Vector2(-0.45f * side, 1.5f), WheelTurn, WheelSwell, 1f);
+        const float radius = 0.7f;
+        for (int i = 0; i < 3; i++)
+        {
+            float angle = i * MathF.PI / 3f;
+            var spoke = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+            AddBeam(wheel, "Spoke " + i, new LaserBeam(-spoke, spoke));
+        }
+        return root;
+    }
+
+    /// <summary>
+    /// A shape with slowly turning diamonds that swell and shrink where its beams already close
+    /// the plane: between the limbo's two bars, or beyond the jump's posts.
+    /// </summary>
+    static GameObject BuildPulse(string name, LaserShape shape, Vector2[] centres, float radius)
+    {
+        var root = Build<LaserMovement>(name, shape);
+        for (int d = 0; d < centres.Length; d++)
+        {
+            var diamond = Spinner(root.Transform, "Diamond " + d, centres[d], PulseTurn, PulseSwell, PulseRate);
+            for (int i = 0; i < 4; i++)
+            {
+                Vector2 Corner(int k) => new(MathF.Cos(k * MathF.PI / 2f) * radius, MathF.Sin(k * MathF.PI / 2f) * radius);
+                AddBeam(diamond, "Edge " + i, new LaserBeam(Corner(i), Corner(i + 1)));
+            }
+        }
+        return root;
+    }
+
+    /// <summary>A turning, pulsing node at a point of the laser's plane (screen terms).</summary>
+    static Transform Spinner(Transform parent, string name, Vector2 centre, float turn, float swell, float rate)
+    {
+        var node = new GameObject(name, parent);
+        node.Transform.LocalPosition = new Vector3(-centre.X, centre.Y, 0f);
+        var spin = node.AddComponent<Game.Core.RotatingGlow>();
+        spin.objectToRotate = node.Transform;
+        spin.rotationspeed = turn;
+        spin.scaleMultiplier = swell;
+        spin.ScaleSpeed = rate;
+        return node.Transform;
     }
 
     static Manipulator PostsEffect(GameObject posts, string name, Vector3 from, Vector3 to)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Content.Obstacles;
 using Game.Gameplay;
 using Game.Rewards;
 
@@ -12,6 +13,9 @@ namespace Game.Content.World;
 internal static class DesertCanyon
 {
     public const string Name = "DesertCanyon";
+
+    /// <summary>The obstacles that belong to this canyon: the statue and the pipeline.</summary>
+    public static readonly string[] Props = [ObstacleTemplates.StatusName, ObstacleTemplates.PipeName];
 
     public static readonly (CollectibleType Kind, string Title)[] Collectibles =
     [

@@ -1,3 +1,4 @@
+using Game.Content.Obstacles;
 using System.Numerics;
 using Engine;
 using Game.Gameplay;
@@ -12,6 +13,9 @@ namespace Game.Content.World;
 internal static class NeonCity
 {
     public const string Name = "NeonCity";
+
+    /// <summary>The obstacles that belong to these streets: the hotel door and the shop window.</summary>
+    public static readonly string[] Props = [ObstacleTemplates.HotelName, ObstacleTemplates.GlassName];
 
     public static readonly (CollectibleType Kind, string Title)[] Collectibles =
     [

@@ -21,14 +21,14 @@ public static class WorldContent
     {
         if (registered) return;
         registered = true;
-        Add(NeonCity.Name, 0, NeonCity.Collectibles, new Color(0.9f, 0.2f, 0.8f), NeonCity.Build);
-        Add(DesertCanyon.Name, 1, DesertCanyon.Collectibles, new Color(0.9f, 0.55f, 0.2f), DesertCanyon.Build);
+        Add(NeonCity.Name, 0, NeonCity.Collectibles, new Color(0.9f, 0.2f, 0.8f), NeonCity.Build, NeonCity.Props);
+        Add(DesertCanyon.Name, 1, DesertCanyon.Collectibles, new Color(0.9f, 0.55f, 0.2f), DesertCanyon.Build, DesertCanyon.Props);
     }
 
     /// <summary>The name of the prop list an environment's levels use.</summary>
     public static string PropsNameOf(string environment) => environment + "Props";
 
-    static void Add(string name, int index, (CollectibleType Kind, string Title)[] kinds, Color badge, Func<GameObject> build)
+    static void Add(string name, int index, (CollectibleType Kind, string Title)[] kinds, Color badge, Func<GameObject> build, string[] props)
     {
         var env = new EnvData { Name = name, EnvIndex = index, PropsName = PropsNameOf(name), Icon = CollectibleIcons.Badge(name, badge) };
         foreach (var (kind, title) in kinds)
@@ -40,6 +40,9 @@ public static class WorldContent
                 Icon = CollectibleIcons.For(kind),
             });
         Assets.Add(name, env);
+        var propList = new PropList { Name = env.PropsName };
+        foreach (var prop in props) propList.list.Add(Obstacles.ObstacleTemplates.Get(prop));
+        PropList.Register(propList);
         WorldResources.AddTemplate(FullEnvironmentSelector.TemplatePrefix + name, build);
     }
 }

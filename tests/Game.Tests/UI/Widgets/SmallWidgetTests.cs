@@ -173,3 +173,21 @@ public class SmallWidgetTests
         Assert.True(enabler.button.Interactable);
     }
 }
+
+public class NoUIUserTests
+{
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    public void A_no_ui_user_hides_itself_only_in_the_debug_builds_capture_mode(bool noUI, bool debugBuild, bool shown)
+    {
+        using var world = new UiWorld();
+        var configs = new GameObject("Configs").AddComponent<Game.Core.Configs>();
+        configs.DebugBuild = debugBuild;
+        configs.noUI = noUI;
+        var user = world.Add<NoUI_User>("Overlay");
+        world.Step();
+        Assert.Equal(shown, user.GameObject.ActiveSelf);
+    }
+}
