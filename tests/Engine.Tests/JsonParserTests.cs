@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Engine.Tests;
 
 public class JsonParserTests
@@ -32,7 +34,7 @@ public class JsonParserTests
     public void Garbage_gives_failure_instead_of_an_exception(string? text)
     {
         Assert.False(Json.TryParse(text, out var value));
-        Assert.Null(value);
+        Assert.Equal(JsonValueKind.Undefined, value.ValueKind);
     }
 
     [Fact]
@@ -105,7 +107,7 @@ public class JsonParserTests
         Assert.Empty(obj.GetArray("Name"));
         Assert.False(obj.TryGetObject("Name", out _));
         Assert.True(obj.TryGetObject("extra", out var extra));
-        Assert.Equal(JsonKind.Null, extra.GetArray("deep")[0].Kind);
+        Assert.Equal(JsonValueKind.Null, extra.GetArray("deep")[0].ValueKind);
     }
 
     [Fact]
@@ -123,7 +125,7 @@ public class JsonParserTests
         Assert.False(Json.TryParseObject("[1]", out _));
         Assert.False(Json.TryParseObject("\"{}\"", out _));
         Assert.True(Json.TryParseObject("{}", out var empty));
-        Assert.Empty(empty.Members);
+        Assert.Empty(empty.EnumerateObject());
     }
 
     [Theory]
@@ -147,7 +149,7 @@ public class JsonParserTests
     {
         var json = new JsonWriter().BeginArray().Float(f).EndArray().ToString();
         Assert.True(Json.TryParse(json, out var array));
-        Assert.True(array.Items[0].TryGetFloat(out float read));
+        Assert.True(array[0].TryGetFloat(out float read));
         Assert.Equal(float.Parse(Json.FormatFloat(f), System.Globalization.CultureInfo.InvariantCulture), read);
     }
 

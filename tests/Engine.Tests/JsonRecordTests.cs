@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Engine.Tests;
 
 /// <summary>The shape of a plain record with nested records, enums, flags and references, as the game stores its collection.</summary>
@@ -21,7 +23,7 @@ public class JsonRecordTests
             .Member("ShouldDoAnimation", ShouldDoAnimation)
             .EndObject();
 
-        public static bool Read(JsonValue json, out Entry entry)
+        public static bool Read(JsonElement json, out Entry entry)
         {
             entry = new Entry
             {
@@ -31,7 +33,7 @@ public class JsonRecordTests
                 Unlocked = json.GetBool("Unlocked"),
                 ShouldDoAnimation = json.GetBool("ShouldDoAnimation"),
             };
-            return json.Kind == JsonKind.Object;
+            return json.ValueKind == JsonValueKind.Object;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -40,51 +39,31 @@ public static class Json
 
     /// <summary>
     /// Parses one JSON value (strict grammar, white space allowed between tokens). Never throws:
-    /// empty, truncated, over-deep or otherwise malformed text gives false.
+    /// empty, truncated, over-deep or otherwise malformed text gives false and the undefined element.
+    /// The element owns its own copy of the text, so it outlives the parse and needs no disposing.
     /// </summary>
-    public static bool TryParse(string? text, [NotNullWhen(true)] out JsonValue? value)
+    public static bool TryParse(string? text, out JsonElement value)
     {
-        value = null;
+        value = default;
         if (string.IsNullOrEmpty(text)) return false;
         try
         {
             using var document = JsonDocument.Parse(text, Strict);
-            value = From(document.RootElement);
+            value = document.RootElement.Clone();
             return true;
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException)
         {
-            value = null;
+            value = default;
             return false;
         }
     }
 
-    /// <summary>The reader's model of one element: numbers keep their literal, objects keep every member in text order.</summary>
-    static JsonValue From(JsonElement e)
-    {
-        switch (e.ValueKind)
-        {
-            case JsonValueKind.Object:
-                var members = new List<KeyValuePair<string, JsonValue>>();
-                foreach (var member in e.EnumerateObject()) members.Add(new(member.Name, From(member.Value)));
-                return JsonValue.Object(members);
-            case JsonValueKind.Array:
-                var items = new List<JsonValue>(e.GetArrayLength());
-                foreach (var item in e.EnumerateArray()) items.Add(From(item));
-                return JsonValue.Array(items);
-            case JsonValueKind.String: return JsonValue.String(e.GetString()!);
-            case JsonValueKind.Number: return JsonValue.Number(e.GetRawText());
-            case JsonValueKind.True: return JsonValue.True;
-            case JsonValueKind.False: return JsonValue.False;
-            default: return JsonValue.Null;
-        }
-    }
-
     /// <summary><see cref="TryParse"/> for text that must hold an object.</summary>
-    public static bool TryParseObject(string? text, [NotNullWhen(true)] out JsonValue? value)
+    public static bool TryParseObject(string? text, out JsonElement value)
     {
-        if (TryParse(text, out value) && value.Kind == JsonKind.Object) return true;
-        value = null;
+        if (TryParse(text, out value) && value.ValueKind == JsonValueKind.Object) return true;
+        value = default;
         return false;
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Engine;
 
 /// <summary>
@@ -58,10 +60,10 @@ public class SerializableDictionary<TKey, TValue> : OrderedDictionary<TKey, TVal
     }
 
     /// <summary><see cref="ReadJson(string?, JsonParse{TKey}, JsonParse{TValue})"/> for a table inside an already parsed record.</summary>
-    public bool ReadJson(JsonValue root, JsonParse<TKey> readKey, JsonParse<TValue> readValue)
+    public bool ReadJson(JsonElement root, JsonParse<TKey> readKey, JsonParse<TValue> readValue)
     {
         Clear();
-        if (root.Kind != JsonKind.Object) return false;
+        if (root.ValueKind != JsonValueKind.Object) return false;
         // A list of another shape is not a table of ours: reading it as an empty one would quietly lose what it held.
         if (!IsArrayOrMissing(root, "_keys") || !IsArrayOrMissing(root, "_values")) return false;
         var keys = root.GetArray("_keys");
@@ -76,7 +78,7 @@ public class SerializableDictionary<TKey, TValue> : OrderedDictionary<TKey, TVal
         return true;
     }
 
-    static bool IsArrayOrMissing(JsonValue root, string name) => !root.TryGetMember(name, out var member) || member.Kind == JsonKind.Array;
+    static bool IsArrayOrMissing(JsonElement root, string name) => !root.TryGetMember(name, out var member) || member.ValueKind == JsonValueKind.Array;
 
     /// <summary>A new table read from a stored form; false (and an empty table) for text that is not a JSON object.</summary>
     public static bool TryParse(string? json, JsonParse<TKey> readKey, JsonParse<TValue> readValue,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Engine;
 
 namespace Game.Core;
@@ -60,12 +61,12 @@ public static class SettingsAsset
             Log.Error("Settings: the tuning file is not a JSON object");
             return result;
         }
-        if (!root.TryGetMember("entries", out var entries) || entries.Kind != JsonKind.Array)
+        if (!root.TryGetMember("entries", out var entries) || entries.ValueKind != JsonValueKind.Array)
         {
             Log.Error("Settings: the tuning file has no \"entries\" list");
             return result;
         }
-        foreach (var element in entries.Items)
+        foreach (var element in entries.EnumerateArray())
         {
             // A name given twice keeps its first place and the later entry.
             if (ReadEntry(element) is { } entry) result[entry.Name] = entry;
@@ -73,20 +74,20 @@ public static class SettingsAsset
         return result;
     }
 
-    static SettingsEntry? ReadEntry(JsonValue e)
+    static SettingsEntry? ReadEntry(JsonElement e)
     {
         string name = e.GetString("name");
         string kind = e.GetString("kind");
         if (name.Length == 0 || !e.TryGetMember("value", out var value))
         {
-            Log.Error($"Settings: a tuning entry without a name or value was skipped ({e})");
+            Log.Error($"Settings: a tuning entry without a name or value was skipped ({e.ToCompactJson()})");
             return null;
         }
         SettingsEntry? entry = kind switch
         {
             "bool" when value.TryGetBool(out var b) => new BoolSettingsEntry { value = b },
             "int" when value.TryGetInt(out var i) => new IntSettingsEntry { Value = i },
-            "float" when value.Kind == JsonKind.Number && value.TryGetFloat(out var f) => new FloatSettingsEntry { value = f },
+            "float" when value.ValueKind == JsonValueKind.Number && value.TryGetFloat(out var f) => new FloatSettingsEntry { value = f },
             "string" when value.TryGetString(out var s) => new StringSettingsEntry { value = s },
             "vector3" when ReadVector(value) is Vector3 v => new Vector3SettingsEntry { value = v },
             _ => null,
@@ -103,12 +104,12 @@ public static class SettingsAsset
         return entry;
     }
 
-    static Vector3? ReadVector(JsonValue value)
+    static Vector3? ReadVector(JsonElement value)
     {
-        if (value.Kind != JsonKind.Array || value.Items.Count != 3) return null;
+        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 3) return null;
         var c = new float[3];
         for (int n = 0; n < 3; n++)
-            if (value.Items[n].Kind != JsonKind.Number || !value.Items[n].TryGetFloat(out c[n])) return null;
+            if (value[n].ValueKind != JsonValueKind.Number || !value[n].TryGetFloat(out c[n])) return null;
         return new Vector3(c[0], c[1], c[2]);
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Diagnostics.CodeAnalysis;
 using Engine;
 
@@ -90,7 +91,7 @@ public class Env_Collectible_Data
         var record = new Env_Collectible_Data();
         if (root.TryGetMember("collectibles", out var list))
         {
-            if (list.Kind != JsonKind.Array) return false;
+            if (list.ValueKind != JsonValueKind.Array) return false;
             record.collectibles = list.ReadList<Env_Collectible_Type>(Env_Collectible_Type.TryReadJson);
         }
         data = record;

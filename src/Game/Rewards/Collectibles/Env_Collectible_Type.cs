@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Engine;
 
 namespace Game.Rewards;
@@ -42,10 +43,10 @@ public class Env_Collectible_Type
         .EndObject();
 
     /// <summary>Kind, name and flags from a stored entry; templates and icons are not stored and stay empty.</summary>
-    public static bool TryReadJson(JsonValue json, out Env_Collectible_Type entry)
+    public static bool TryReadJson(JsonElement json, out Env_Collectible_Type entry)
     {
         entry = new Env_Collectible_Type();
-        if (json.Kind != JsonKind.Object) return false;
+        if (json.ValueKind != JsonValueKind.Object) return false;
         entry.myType = json.GetEnum<CollectibleType>("myType");
         entry.Name = json.GetString("Name");
         entry.Locked = json.GetBool("Locked");

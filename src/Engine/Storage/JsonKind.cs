@@ -1,3 +1,0 @@
-namespace Engine;
-
-public enum JsonKind { Null, Bool, Number, String, Array, Object }
