@@ -8,6 +8,13 @@ public static partial class BootScene
 {
     static void AddAds(SceneContext boot)
     {
+        // A restart in the same process keeps the first front: a second one would start the
+        // network again and answer every ad event twice.
+        if (AdsManager.instance.IsAlive())
+        {
+            new GameObject("RestartLoader").AddComponent<Game.Core.RestartLoader>();
+            return;
+        }
         new GameObject("TalvaneRemoteValues").AddComponent<TalvaneRemoteValues>();
 
         var front = new GameObject("AdsManager");

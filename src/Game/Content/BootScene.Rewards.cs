@@ -10,7 +10,8 @@ public static partial class BootScene
     static void AddRewards(SceneContext boot)
     {
         new GameObject("ResourceManager").AddComponent<ResourceManager>().dictionary[ResourceType.Cash].Icon = CashIcon.Banknote;
-        new GameObject("KeysManager").AddComponent<KeysManager>();
+        // The key count has no guard of its own: a boot scene loaded again keeps the first one.
+        if (!KeysManager.instance.IsAlive()) new GameObject("KeysManager").AddComponent<KeysManager>();
         UseRewardIcons();
     }
 

@@ -21,6 +21,8 @@ public static partial class BootScene
         AddRewards,
         AddMigration,
         AddAds,
+        AddPlatformServices,
+        AddDiagnostics,
     ];
 
     public static void Build(Scene scene)

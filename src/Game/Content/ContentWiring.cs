@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using Game.Content.Agent;
+using Game.Core;
+using Game.Gameplay;
 using Game.Shop;
 
 namespace Game.Content;
@@ -16,5 +18,10 @@ static class ContentWiring
     {
         ShopArt.Icon = ShopIcons.For;
         ShopArt.View = ShopViews.Find;
+        // The developer menu reaches the shop and the world through whatever instance is live when pressed.
+        DeveloperTools.UnlockEverything = () => ShopItemsHolder.instance?.UnlockEverything();
+        DeveloperTools.CurrentEnvName = () => EnvManager.instance is { } envs ? envs.GetCurrentEnv()?.Name : null;
+        DeveloperTools.AdvanceEnv = () => EnvManager.instance?.AdvanceEnv();
+        DeveloperTools.RetractEnv = () => EnvManager.instance?.RetractLevel();
     }
 }

@@ -32,6 +32,8 @@ public static partial class LevelScene
         AddEnding,
         AddEndingRun,
         AddShop,
+        AddStoreReview,
+        AddDeveloperMenu,
     ];
 
     public static void Build(Scene scene)

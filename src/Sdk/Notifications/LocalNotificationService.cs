@@ -9,6 +9,9 @@ namespace Sdk;
 /// folder (<see cref="FileName"/>) at the end of each frame in which it changed, so a curious
 /// user can read what would fire when. Like the phone, it drops a notification for a channel
 /// that was never registered (with a warning), and keeps fire times that are already past.
+/// A notification whose fire time comes while the game runs is delivered: it leaves the
+/// schedule and shows as a toast at the top of the window for <see cref="ToastSeconds"/>. One
+/// that was already past when it was scheduled stays listed and is never shown.
 /// </summary>
 public sealed class LocalNotificationService : ILocalNotifications, ISdkFrameClient
 {
@@ -19,6 +22,9 @@ public sealed class LocalNotificationService : ILocalNotifications, ISdkFrameCli
     readonly List<ScheduledNotification> scheduled = new();
     int nextId = 1;
     bool dirty;
+    DateTime? lastCheck;
+    ScheduledNotification? toast;
+    double toastUntil = double.NegativeInfinity;
 
     /// <param name="filePath">where the schedule is written; null keeps it in memory only</param>
     public LocalNotificationService(string? filePath = null)
@@ -32,6 +38,15 @@ public sealed class LocalNotificationService : ILocalNotifications, ISdkFrameCli
     public string? FilePath { get; }
 
     public int CancelAllCount { get; private set; }
+
+    /// <summary>Unscaled seconds a delivered notification stays on screen.</summary>
+    public double ToastSeconds { get; set; } = 4;
+
+    /// <summary>Notifications that fired while the game ran, oldest first.</summary>
+    public RecordLog<ScheduledNotification> Delivered { get; } = new(1000);
+
+    /// <summary>The delivered notification on screen, or null.</summary>
+    public ScheduledNotification? ShowingToast { get { lock (gate) return Time.UnscaledTimeAsDouble < toastUntil ? toast : null; } }
 
     public IReadOnlyList<ScheduledNotification> Scheduled { get { lock (gate) return scheduled.ToArray(); } }
 
@@ -80,7 +95,32 @@ public sealed class LocalNotificationService : ILocalNotifications, ISdkFrameCli
         }
     }
 
-    void ISdkFrameClient.Tick(double now) => WriteIfChanged();
+    void ISdkFrameClient.Tick(double now)
+    {
+        DeliverDue(now);
+        WriteIfChanged();
+    }
+
+    void DeliverDue(double now)
+    {
+        var wallNow = WallClock.Now;
+        lock (gate)
+        {
+            var since = lastCheck ?? wallNow;
+            lastCheck = wallNow;
+            if (scheduled.Count == 0) return;
+            for (int i = 0; i < scheduled.Count; i++)
+            {
+                var n = scheduled[i];
+                if (n.FireTime <= since || n.FireTime > wallNow) continue;
+                scheduled.RemoveAt(i--);
+                Delivered.Add(n);
+                toast = n;
+                toastUntil = now + ToastSeconds;
+                dirty = true;
+            }
+        }
+    }
 
     void ISdkFrameClient.Shutdown() => WriteIfChanged();
 

@@ -20,8 +20,8 @@ public sealed class SdkOverlay : Behaviour
 
     static SdkOverlay() => ProcessState.Register(() => instance = null);
 
-    GameObject adPanel = null!, bannerBar = null!, consentPanel = null!, reviewPanel = null!, debuggerPanel = null!;
-    Text adTitle = null!, adCountdown = null!, adCloseLabel = null!, consentTitle = null!, debuggerText = null!;
+    GameObject adPanel = null!, bannerBar = null!, consentPanel = null!, reviewPanel = null!, debuggerPanel = null!, toastPanel = null!;
+    Text adTitle = null!, adCountdown = null!, adCloseLabel = null!, consentTitle = null!, debuggerText = null!, toastTitle = null!, toastBody = null!;
     Image adProgress = null!;
     Button adClose = null!;
     Toggle adsToggle = null!, analyticsToggle = null!;
@@ -46,6 +46,9 @@ public sealed class SdkOverlay : Behaviour
     internal GameObject ConsentPanel => consentPanel;
     internal GameObject ReviewPanel => reviewPanel;
     internal GameObject DebuggerPanel => debuggerPanel;
+    internal GameObject ToastPanel => toastPanel;
+    internal Text ToastTitle => toastTitle;
+    internal Text ToastBody => toastBody;
     internal Button AdCloseButton => adClose;
     internal Text AdCountdown => adCountdown;
     internal Text AdTitle => adTitle;
@@ -59,6 +62,7 @@ public sealed class SdkOverlay : Behaviour
         BuildBanner();
         BuildReview();
         BuildDebugger();
+        BuildToast();
         BuildConsent();
         Refresh();
     }
@@ -96,6 +100,34 @@ public sealed class SdkOverlay : Behaviour
         OverlayBuilder.Panel(reviewPanel, new Color(0.96f, 0.96f, 0.98f, 1f));
         var text = OverlayBuilder.Label(reviewPanel.Transform, "Label", "Enjoying the game?\n★ ★ ★ ★ ★", 52f);
         text.Color = new Color(0.1f, 0.1f, 0.12f);
+    }
+
+    // A delivered notification drops in at the top like the phone's own banner: the app's icon
+    // (a laser across a dark tile), the app's name, then the title and text.
+    void BuildToast()
+    {
+        toastPanel = OverlayBuilder.Box(Transform, "NotificationToast", new Vector2(0.5f, 1f), new Vector2(1000f, 250f), new Vector2(0f, -170f));
+        OverlayBuilder.Panel(toastPanel, new Color(0.97f, 0.97f, 0.99f, 0.97f)).RaycastTarget = false;
+        var icon = OverlayBuilder.Box(toastPanel.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(130f, 130f), new Vector2(100f, 0f));
+        OverlayBuilder.Panel(icon, new Color(0.08f, 0.09f, 0.16f)).RaycastTarget = false;
+        var beam = OverlayBuilder.Box(icon.Transform, "Laser", new Vector2(0.5f, 0.5f), new Vector2(150f, 16f));
+        OverlayBuilder.Panel(beam, new Color(1f, 0.2f, 0.3f)).RaycastTarget = false;
+        beam.RectTransform!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 5f);
+        var app = OverlayBuilder.Label(toastPanel.Transform, "App", "LASER DODGE · now", 30f, TextAnchor.UpperLeft);
+        app.Color = new Color(0.4f, 0.4f, 0.45f);
+        Inset(app, 200f, 25f);
+        toastTitle = OverlayBuilder.Label(toastPanel.Transform, "Title", "", 44f, TextAnchor.UpperLeft);
+        toastTitle.Color = new Color(0.08f, 0.08f, 0.1f);
+        Inset(toastTitle, 200f, 70f);
+        toastBody = OverlayBuilder.Label(toastPanel.Transform, "Body", "", 38f, TextAnchor.UpperLeft);
+        toastBody.Color = new Color(0.2f, 0.2f, 0.24f);
+        Inset(toastBody, 200f, 135f);
+    }
+
+    static void Inset(Text text, float left, float top)
+    {
+        text.RectTransform!.OffsetMin = new Vector2(left, 0f);
+        text.RectTransform!.OffsetMax = new Vector2(-30f, -top);
     }
 
     void BuildDebugger()
@@ -150,6 +182,14 @@ public sealed class SdkOverlay : Behaviour
 
         SetActive(bannerBar, ad is null && ads.Banner.AnyVisible);
         SetActive(reviewPanel, SdkServices.Review is ReviewRecorder { IsReviewDialogShowing: true });
+
+        var toast = (SdkServices.Notifications as LocalNotificationService)?.ShowingToast;
+        SetActive(toastPanel, toast is not null);
+        if (toast is not null)
+        {
+            toastTitle.Content = toast.Title;
+            toastBody.Content = toast.Text;
+        }
 
         bool debugger = ads.IsMediationDebuggerShowing;
         SetActive(debuggerPanel, debugger);

@@ -17,7 +17,7 @@ public class SceneCompositionTests
     public void The_boot_scene_is_built_from_its_parts_in_order()
     {
         Assert.Equal(
-            ["AddKeptServices", "AddBus", "AddAnalytics", "AddStartup", "AddRewards", "AddMigration", "AddAds"],
+            ["AddKeptServices", "AddBus", "AddAnalytics", "AddStartup", "AddRewards", "AddMigration", "AddAds", "AddPlatformServices", "AddDiagnostics"],
             BootScene.Parts.Select(p => p.Method.Name));
     }
 
@@ -25,7 +25,7 @@ public class SceneCompositionTests
     public void The_level_scene_is_built_from_its_parts_in_order()
     {
         Assert.Equal(
-            ["AddKeptServices", "AddEnvironment", "AddBus", "AddCore", "AddRun", "AddWorld", "AddUI", "AddTutorial", "AddHud", "AddRewards", "AddEnding", "AddEndingRun", "AddShop"],
+            ["AddKeptServices", "AddEnvironment", "AddBus", "AddCore", "AddRun", "AddWorld", "AddUI", "AddTutorial", "AddHud", "AddRewards", "AddEnding", "AddEndingRun", "AddShop", "AddStoreReview", "AddDeveloperMenu"],
             LevelScene.Parts.Select(p => p.Method.Name));
     }
 
