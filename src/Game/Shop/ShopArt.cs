@@ -13,4 +13,6 @@ public static class ShopArt
     public static Func<ShopItemType, ShopItemSetType, string, Sprite?> Icon = (_, _, _) => null;
     /// <summary>The view template of that name, or none.</summary>
     public static Func<string, GameObject?> View = _ => null;
+    /// <summary>How the shop's stage previews items of that kind, or not at all.</summary>
+    public static Func<ShopItemPrefabType, ShopItemDisplay?> Display = _ => null;
 }

@@ -159,7 +159,10 @@ public sealed class ShopItem : DataAsset
         Rewarded = true;
         Save();
         onDone?.Invoke(0f);
-        if (doAnimation) ShopManager.instance?.OpenShop(this);
+        if (!doAnimation) return;
+        // A reward may come where no shop exists (another scene): the item is granted all the same.
+        if (ShopManager.instance.IsAlive()) ShopManager.instance!.OpenShop(this);
+        else Log.Info($"ShopItem: {AssetName} was granted; there is no shop here to show it");
     }
 
     public void RVCollected()

@@ -89,6 +89,7 @@ public static class ShopItemsAsset
             }
         }
         item.icon = ShopArt.Icon(item.myType, item.mySetType, iconKey);
+        item.ShopItemDisplay ??= ShopArt.Display(item.ViewType);
         return item;
     }
 

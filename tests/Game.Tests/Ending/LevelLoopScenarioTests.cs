@@ -18,7 +18,11 @@ public class LevelLoopScenarioTests
     static AdsWorld Booted(int level, MemoryPreferenceStore store)
     {
         store.MarkInstalled().SetInt("CurrentLevel", level);
-        var w = new AdsWorld(store: store).BootToLevel();
+        var w = new AdsWorld(store: store);
+        // These levels are about the end screen's own offers; the try-out pop-up that a level end
+        // from level 4 on may add to the post-level queue has tests of its own.
+        Game.Tests.Run.Support.Tuning.Set(Game.Shop.ShopTryout.EnabledKey, false);
+        w.BootToLevel();
         w.H.Step(30); // the landing page has opened
         return w;
     }

@@ -1,0 +1,8 @@
+using Engine;
+using Game.UI;
+
+namespace Game.Shop;
+
+/// <summary>The tab of each item type.</summary>
+[Serializable]
+public class ShopTypeTabDictionary : SerializableDictionary<ShopItemType, Tab> { }
