@@ -18,7 +18,8 @@ public static class CommandLine
           --debug            a debug build: G wins and H loses the level, Ctrl+U moves
                              to the next environment
           --scene N          with --debug, start in scene N instead of the boot scene:
-                             0 boot, 1 level, 100 effects sample
+                             0 boot, 1 level, 100 effects sample,
+                             101 ending run sample
           --help             show this text
         """;
 
@@ -90,7 +91,7 @@ public static class CommandLine
             }
             if (!StartScenes.Contains(chosen))
             {
-                error = $"there is no scene {chosen}; the scenes are 0 (boot), 1 (level) and 100 (effects sample)";
+                error = $"there is no scene {chosen}; the scenes are 0 (boot), 1 (level), 100 (effects sample) and 101 (ending run sample)";
                 return null;
             }
         }
@@ -98,7 +99,7 @@ public static class CommandLine
     }
 
     /// <summary>The scenes a debug build can start in.</summary>
-    public static readonly int[] StartScenes = [GameScenes.Boot, GameScenes.Level, EffectsSample.BuildIndex];
+    public static readonly int[] StartScenes = [GameScenes.Boot, GameScenes.Level, EffectsSample.BuildIndex, Game.Content.EndingRun.EndingRunSample.BuildIndex];
 
     static bool TakeValue(IReadOnlyList<string> args, ref int i, string option, out string value, out string? error)
     {

@@ -78,7 +78,11 @@ public static class Program
         if (!window && SdkServices.Consent is ConsentDialog consent) consent.AutoAnswer = (true, true);
         GameScenes.Register(host);
         // The effects sample is a developer's scene: only a debug build can reach it.
-        if (options.Debug) EffectsSample.Register(host);
+        if (options.Debug)
+        {
+            EffectsSample.Register(host);
+            Game.Content.EndingRun.EndingRunSample.Register(host);
+        }
         host.LoadScene(options.Scene ?? GameScenes.Boot);
 
         int code = window

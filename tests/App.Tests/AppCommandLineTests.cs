@@ -15,7 +15,7 @@ public class AppCommandLineTests
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
     [InlineData("--headless --screenshot", "--screenshot needs a value")]
     [InlineData("--scene 100", "--scene is for debug builds; add --debug")]
-    [InlineData("--debug --scene 7", "there is no scene 7; the scenes are 0 (boot), 1 (level) and 100 (effects sample)")]
+    [InlineData("--debug --scene 7", "there is no scene 7; the scenes are 0 (boot), 1 (level), 100 (effects sample) and 101 (ending run sample)")]
     [InlineData("--debug --scene -1", "--scene needs a scene number, not '-1'")]
     public void Bad_options_print_a_clear_error_and_exit_2(string line, string message)
     {

@@ -31,6 +31,7 @@ public static partial class LevelScene
         AddRewards,
         AddEnding,
         AddVault,
+        AddEndingRun,
         AddShop,
         AddStoreReview,
         AddDeveloperMenu,

@@ -25,7 +25,7 @@ public class SceneCompositionTests
     public void The_level_scene_is_built_from_its_parts_in_order()
     {
         Assert.Equal(
-            ["AddKeptServices", "AddEnvironment", "AddBus", "AddCore", "AddRun", "AddWorld", "AddUI", "AddTutorial", "AddHud", "AddRewards", "AddEnding", "AddVault", "AddShop", "AddStoreReview", "AddDeveloperMenu"],
+            ["AddKeptServices", "AddEnvironment", "AddBus", "AddCore", "AddRun", "AddWorld", "AddUI", "AddTutorial", "AddHud", "AddRewards", "AddEnding", "AddVault", "AddEndingRun", "AddShop", "AddStoreReview", "AddDeveloperMenu"],
             LevelScene.Parts.Select(p => p.Method.Name));
     }
 

@@ -3,7 +3,7 @@ using Engine;
 namespace Game.Core;
 
 /// <summary>
-/// The four developer switches. Each reads true only when it is set and the build is a debug
+/// The developer switches. Each reads true only when it is set and the build is a debug
 /// build; a write always stores the raw value, so a release build simply never sees it. With
 /// no Configs in the process every switch reads false.
 /// </summary>
@@ -19,6 +19,7 @@ public sealed class Configs : Behaviour
     public bool noUI;
     public bool noAds;
     public bool skipFixedLevels;
+    public bool endingRun;
 
     public static bool RagdollGameplay
     {
@@ -42,6 +43,13 @@ public sealed class Configs : Behaviour
     {
         get => Read(c => c.skipFixedLevels);
         set => Write(nameof(SkipFixedLevels), c => c.skipFixedLevels = value);
+    }
+
+    /// <summary>The final laser starts the corridor run after the last laser instead of winning at once.</summary>
+    public static bool EndingRun
+    {
+        get => Read(c => c.endingRun);
+        set => Write(nameof(EndingRun), c => c.endingRun = value);
     }
 
     protected override void Awake()

@@ -134,6 +134,14 @@ public sealed class PlayerMovement : Behaviour
 
     public void Jump() => AgentAnimator?.CrossFade("Jump", 0f);
 
+    /// <summary>The agent takes hold of a ladder and is carried by <paramref name="holder"/> from now on; the camera's shaker stays in the world.</summary>
+    public void CatchLadder(Transform holder)
+    {
+        AgentAnimator?.CrossFade("Catch", 0.1f);
+        foreach (var shaker in GetComponentsInChildren<CameraShaker>(true)) shaker.Transform.SetParent(null);
+        Transform.SetParent(holder);
+    }
+
     /// <summary>Components of the agent: under this object and under its model, which the looks may place elsewhere.</summary>
     public IEnumerable<T> AgentComponents<T>() where T : class
     {

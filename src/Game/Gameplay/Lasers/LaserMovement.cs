@@ -81,6 +81,13 @@ public class LaserMovement : Behaviour
         {
             if (winPosted) return;
             winPosted = true;
+            if (Configs.EndingRun)
+            {
+                // The developer's way into the corridor run: the run ends the level itself.
+                var agent = PlayerMovement.instance;
+                Msg.QueueMsg(new LasersDoneMsg(agent.IsAlive() ? agent!.Transform : null, Vector3.Zero));
+                return;
+            }
             // A cut of the agent that is still on its way decides the level first.
             BodyCut.AfterPendingCut(this, () => Msg.QueueMsg(new Game_EndGame(true, "NotDead", true, 0f)));
             return;
