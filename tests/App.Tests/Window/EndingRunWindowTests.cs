@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.RaylibHost;
 using Game.Content;
-using Game.Content.EndingRun;
 using Game.Core;
 using Game.Ending.Run;
 using Game.Gameplay;
@@ -12,26 +11,33 @@ using Kestrow.OldSystem;
 
 namespace Game.Tests.Window;
 
-/// <summary>The developer's corridor-run scene in the real window, photographed at each moment a developer watches for.</summary>
+/// <summary>The corridor run in the real window, switched on through the developer menu and photographed at the moments a developer watches for.</summary>
 [Collection(WindowCollection.Name)]
 public class EndingRunWindowTests
 {
-    const int FrameBudget = 2400;
     const float ApproachDistance = 14f;
 
-    sealed class Script(string folder)
+    /// <summary>
+    /// A developer turns the run on in the developer menu of a real level, restarts from the menu
+    /// and plays the next level: the menu shows the switch on, and the level ends through the corridor.
+    /// </summary>
+    sealed class SwitchScript(GameHost host, ScriptedInput input, string folder)
     {
+        public const int Budget = 3600;
+        public readonly ScriptedPlayer Player = new(host, input, folder) { LastFrame = Budget };
         public readonly Dictionary<string, string> Shots = new();
-        /// <summary>Where the first ring stood on the picture (y up) when the rings were photographed.</summary>
-        public Vector2 RingOnScreen;
-        public Color RingColour;
-        public string? Failure;
+        public readonly Dictionary<string, Vector2> Marks = new();
         public readonly BusProbeOf<LasersDoneMsg> Done = new();
         public readonly BusProbeOf<Ending_Jump> Jumps = new();
         public readonly BusProbeOf<Game_EndGame> Ends = new();
-        public readonly BusProbeOf<Game_GameEnded> Ended = new();
-        readonly Dictionary<string, int> due = new();
-        public GameHost? Host;
+        public bool SwitchReadAfterRestart;
+        /// <summary>Where the first ring stood on the picture (y up) when the run was photographed, and its colour.</summary>
+        public Vector2 RingOnScreen;
+        public Color RingColour;
+        public string? Failure;
+        int phase, phaseFrame, waited;
+
+        static bool InScene(int index) => Msg.instance.IsAlive() && Msg.instance!.GameObject.Scene!.BuildIndex == index;
 
         void Shoot(string name)
         {
@@ -41,56 +47,92 @@ public class EndingRunWindowTests
             else Failure ??= $"screenshot {name} not saved";
         }
 
-        /// <summary>Photographs <paramref name="name"/> the given number of frames after <paramref name="when"/> first holds.</summary>
-        void ShootAfter(string name, bool when, int frames, int frame)
+        void Click(string name)
         {
-            if (Shots.ContainsKey(name)) return;
-            if (!due.ContainsKey(name) && when) due[name] = frame + frames;
-            if (due.TryGetValue(name, out int at) && frame >= at) Shoot(name);
+            var at = GameObject.Find(name)!.RectTransform!.PixelRect.Center;
+            input.PointerDown(at);
+            input.PointerUp(at);
         }
 
         public void OnFrame(int frame)
         {
             try { Advance(frame); }
-            catch (Exception ex) { Failure ??= ex.ToString(); }
+            catch (Exception ex)
+            {
+                Failure ??= $"frame {frame}: {ex}";
+                host.Quit();
+            }
         }
 
         void Advance(int frame)
         {
-            bool running = Done.Received.Count > 0;
-            ShootAfter("rings", running, 8, frame);
-            // The first ring a few strides ahead of the running agent: where it stands on the picture is kept for the check.
-            if (running && !Shots.ContainsKey("approach"))
+            switch (phase)
             {
-                var agent = PlayerMovement.instance!.Transform.Position;
-                var ring = EnvDuplicator.instance!.corridor!.GetComponentsInChildren<BoostRing>().OrderByDescending(r => r.Transform.Position.Z).First();
-                if (agent.Z - ring.Transform.Position.Z < ApproachDistance)
-                {
-                    var at = Camera.Main!.WorldToScreenPoint(ring.Transform.Position);
-                    RingOnScreen = new Vector2(at.X, at.Y);
-                    RingColour = ring.ring!.GetComponentInChildren<MeshRenderer>()!.SharedMaterial!.Color;
-                    Shoot("approach");
-                }
+                case 0:
+                    // The landing page of the level has settled.
+                    if (!InScene(GameScenes.Level) || GameObject.Find("PlayButton") is not { ActiveInHierarchy: true } || ++waited < 40) return;
+                    phase = 1;
+                    phaseFrame = frame;
+                    return;
+                case 1:
+                    int at = frame - phaseFrame;
+                    // Six presses: the first may land while the page still settles; from the fifth on each one opens the menu.
+                    if (at < 24 && at % 4 == 0) Click("DebugMenuOpener");
+                    if (at == 30)
+                    {
+                        Shoot("menu");
+                        Marks["check"] = GameObject.Find(nameof(DebugMenu_EndingRun))!.Transform.FindDeep("Check")!.GameObject.RectTransform!.PixelRect.Center;
+                        Click(nameof(DebugMenu_EndingRun));
+                    }
+                    if (at == 36)
+                    {
+                        Shoot("menu-on");
+                        Click("CloseAndRestart");
+                        phase = 2;
+                    }
+                    return;
+                case 2:
+                    // The restart runs through the boot scene, which asks this fresh process for consent.
+                    if (Sdk.SdkServices.Consent.PendingQuestion is not null) Sdk.SdkServices.Consent.Answer(true, true);
+                    if (InScene(GameScenes.Boot)) phase = 3;
+                    return;
+                case 3:
+                    if (Sdk.SdkServices.Consent.PendingQuestion is not null) Sdk.SdkServices.Consent.Answer(true, true);
+                    if (!InScene(GameScenes.Level)) return;
+                    SwitchReadAfterRestart = Configs.EndingRun;
+                    phase = 4;
+                    return;
+                default:
+                    Player.OnFrame(frame);
+                    // The first ring a few strides ahead of the running agent.
+                    if (Done.Received.Count > 0 && !Shots.ContainsKey("run") && PlayerMovement.instance is { } agent)
+                    {
+                        var ring = EnvDuplicator.instance!.corridor!.GetComponentsInChildren<BoostRing>().OrderByDescending(r => r.Transform.Position.Z).First();
+                        if (agent.Transform.Position.Z - ring.Transform.Position.Z < ApproachDistance)
+                        {
+                            var on = Camera.Main!.WorldToScreenPoint(ring.Transform.Position);
+                            RingOnScreen = new Vector2(on.X, on.Y);
+                            RingColour = ring.ring!.GetComponentInChildren<MeshRenderer>()!.SharedMaterial!.Color;
+                            Shoot("run");
+                        }
+                    }
+                    if (Jumps.Received.Count > 0 && ++waited > 12) Shoot("jump");
+                    if (Ends.Received.Count > 0) Shoot("caught");
+                    return;
             }
-            ShootAfter("combo", BoostCombo.instance is { combo: >= 1 }, 4, frame);
-            ShootAfter("second", BoostCombo.instance is { combo: >= 2 }, 4, frame);
-            ShootAfter("jump", Jumps.Received.Count > 0, 12, frame);
-            ShootAfter("air", Jumps.Received.Count > 0, 40, frame);
-            ShootAfter("caught", Ends.Received.Count > 0, 1, frame);
-            ShootAfter("flight", Ends.Received.Count > 0, 40, frame);
-            ShootAfter("away", Ended.Received.Count > 0, 100, frame);
-            if (Shots.ContainsKey("away")) Host?.Quit();
         }
     }
 
     [WindowFact]
-    public void The_corridor_run_is_seen_from_the_rings_to_the_helicopter_flying_off()
+    public void Switched_on_in_the_developer_menu_the_next_level_ends_through_the_corridor_run()
     {
         Assert.True(WindowDisplay.Ensure(), "no display could be had");
-        var folder = Path.Combine(AppContext.BaseDirectory, "endingrun");
+        var folder = Path.Combine(AppContext.BaseDirectory, "endingrun-switch");
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
         Directory.CreateDirectory(folder);
+        const int level = FTUE.LastTutorialLevel + 1;
         var store = new MemoryPreferenceStore().MarkInstalled();
+        store.SetInt(GamePrefab.GameManager.CurrentLevelKey, level);
         var input = new ScriptedInput();
         using var host = new GameHost(new HostOptions
         {
@@ -102,36 +144,40 @@ public class EndingRunWindowTests
             AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
         });
         GameScenes.Register(host);
-        EndingRunSample.Register(host);
-        var script = new Script(folder) { Host = host };
-        host.LoadScene(EndingRunSample.BuildIndex);
+        var script = new SwitchScript(host, input, folder);
+        host.LoadScene(GameScenes.Level);
         int exit = WindowHost.Run(host, new WindowRunOptions
         {
             Input = input,
             OnFrame = script.OnFrame,
             FixedDeltaTime = 1f / 60f,
             Unthrottled = true,
-            MaxFrames = FrameBudget,
+            MaxFrames = SwitchScript.Budget,
         });
 
-        Assert.Null(script.Failure);
+        Assert.True(script.Failure is null, script.Failure);
+        Assert.True(script.Player.Failure is null, script.Player.Failure);
         Assert.Equal(0, exit);
-        Assert.True(Assert.Single(script.Ended.Received).success);
-        foreach (var shot in new[] { "rings", "approach", "combo", "second", "jump", "air", "caught", "flight", "away" })
+        Assert.True(script.SwitchReadAfterRestart);
+        Assert.Equal(ScriptedPlayer.Stage.Done, script.Player.At);
+        Assert.Single(script.Done.Received);
+        Assert.True(Assert.Single(script.Ends.Received).success);
+        Assert.Equal(level + 1, store.GetInt(GamePrefab.GameManager.CurrentLevelKey, -1));
+        foreach (var shot in new[] { "menu", "menu-on", "run", "jump", "caught" })
             Assert.True(script.Shots.ContainsKey(shot), $"no {shot} screenshot");
-        foreach (var (name, path) in script.Shots)
-        {
-            var picture = Picture.Load(path);
-            Console.WriteLine($"{name}: {path} variety {picture.ColourVariety()}");
-            Assert.True(picture.ColourVariety() > 150, $"{name} looks blank");
-        }
-        // The nearer ring glows in its own colour where it stands in the corridor.
-        var rings = Picture.Load(script.Shots["approach"]);
+        // The toggle's mark shows once it is clicked on.
+        var check = script.Marks["check"];
+        Assert.False(Picture.Near(Picture.Load(script.Shots["menu"]).AtYUp(check.X, check.Y), UIParts.Go, 60));
+        Assert.True(Picture.Near(Picture.Load(script.Shots["menu-on"]).AtYUp(check.X, check.Y), UIParts.Go, 60));
+        foreach (var shot in new[] { "run", "jump", "caught" })
+            Assert.True(Picture.Load(script.Shots[shot]).ColourVariety() > 150, $"the {shot} shot is nearly blank");
+        // The ring ahead glows in its own colour where it stands in the corridor.
+        var run = Picture.Load(script.Shots["run"]);
         int lit = 0;
         for (int dx = -40; dx <= 40; dx += 2)
             for (int dy = -40; dy <= 40; dy += 2)
-                if (Picture.Near(rings.AtYUp(script.RingOnScreen.X + dx, script.RingOnScreen.Y + dy), script.RingColour, 90)) lit++;
-        Console.WriteLine($"ring {script.RingColour} at {script.RingOnScreen}: {lit}");
-        Assert.True(lit > 10, $"the ring at {script.RingOnScreen} shows {lit} pixels of its colour");
+                if (Picture.Near(run.AtYUp(script.RingOnScreen.X + dx, script.RingOnScreen.Y + dy), script.RingColour, 90)) lit++;
+        Console.WriteLine($"ring {script.RingColour} at {script.RingOnScreen}: {lit} pixels");
+        Assert.True(lit > 40, $"the ring at {script.RingOnScreen} shows {lit} pixels of its colour");
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Content.World;
+using Game.Effects;
 using Game.Ending.Run;
 
 namespace Game.Content.EndingRun;
@@ -122,14 +123,45 @@ internal static class CorridorModels
         return lines;
     }
 
+    /// <summary>
+    /// The run's combo count, a badge at the top right of the gameplay screen under the level's
+    /// bar. It is hidden until the run shows it, and goes with the gameplay screen when the level
+    /// ends. Every ring makes it swell.
+    /// </summary>
+    public static (GameObject badge, Text count, Manipulator pop) ComboBadge(Transform screen)
+    {
+        var badge = UIParts.At("Combo Badge", screen, new Vector2(1f, 1f), new Vector2(-40f, -290f), new Vector2(240f, 170f));
+        UIParts.Tint(badge, new Color(0.06f, 0.07f, 0.16f, 0.8f), UISprites.Rounded(240, 170, 40)).RaycastTarget = false;
+        var caption = UIParts.At("Caption", badge.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(220f, 50f));
+        UIParts.Label(caption, "COMBO", 36f, new Color(1f, 0.85f, 0.2f));
+        var number = UIParts.At("Count", badge.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(220f, 100f));
+        var count = UIParts.Label(number, "0", 84f);
+        var swell = badge.AddComponent<M_ScaleThreeVector3OL>();
+        swell.StartScale.value = Vector3.One;
+        swell.MiddleScale.value = new Vector3(1.35f);
+        swell.EndScale.value = Vector3.One;
+        var pop = badge.AddComponent<Manipulator>();
+        pop.LifeTime = 0.3f;
+        badge.SetActive(false);
+        return (badge, count, pop);
+    }
+
     public static GameObject ComboTextTemplate()
     {
         var root = GameObject.CreateTemplate("Combo Text");
         var text = root.AddComponent<TextMesh>();
         text.FontSize = 64;
-        text.CharacterSize = 0.08f;
+        text.CharacterSize = 0.13f;
         text.Color = new Color(1f, 0.85f, 0.2f);
         text.Text = "X1";
+        // Each count pops in as the ring bursts.
+        var swell = root.AddComponent<M_ScaleThreeVector3OL>();
+        swell.StartScale.value = new Vector3(0.3f);
+        swell.MiddleScale.value = new Vector3(1.5f);
+        swell.EndScale.value = Vector3.One;
+        var pop = root.AddComponent<Manipulator>();
+        pop.LifeTime = 0.3f;
+        pop.PlayOnStart = true;
         return root;
     }
 

@@ -24,7 +24,7 @@ public static class EndingRunContent
 
     public sealed record Parts(EnvDuplicator Duplicator, GameObject Corridor, PlayerForwardMovement Forward, Helicopter Helicopter, BoostCombo Combo, LadderDetector Ladder);
 
-    public static Parts Build(PlayerMovement agent, Transform? cameraAnchor)
+    public static Parts Build(PlayerMovement agent, Transform? cameraAnchor, Transform? gameplayScreen)
     {
         var corridor = new GameObject("Ending Run");
         corridor.SetActive(false);
@@ -45,7 +45,13 @@ public static class EndingRunContent
         combo.comboTextPrefab = CorridorModels.ComboTextTemplate();
         var perfect = CorridorModels.PerfectComboText(agent.Transform);
         combo.PerfectCombo = perfect.AddComponent<Manipulator>();
-        combo.comboText = corridor.AddComponent<Manipulator>();
+        if (gameplayScreen is not null)
+        {
+            var (badge, count, pop) = CorridorModels.ComboBadge(gameplayScreen);
+            (combo.text, combo.comboText) = (count, pop);
+            duplicator.showWithRun.Add(badge);
+        }
+        else combo.comboText = corridor.AddComponent<Manipulator>();
 
         var heli = HelicopterModel.Build(corridor.Transform);
         duplicator.heliPrefab = heli.GameObject;
@@ -72,6 +78,7 @@ public static class EndingRunContent
             follow.Offset = cameraAnchor.Position;
             follow.Enabled = false;
             duplicator.wakeWithRun.Add(follow);
+            ladder.cameraFollow = follow;
         }
         return new Parts(duplicator, corridor, forward, heli, combo, ladder);
     }

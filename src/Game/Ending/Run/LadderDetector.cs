@@ -12,6 +12,8 @@ public sealed class LadderDetector : Behaviour
 
     public PlayerMovement? movement;
     public PlayerForwardMovement? movementForward;
+    /// <summary>The camera's follower: it stops at the ladder, so the camera watches the helicopter carry the agent off.</summary>
+    public FollowPlayerZ? cameraFollow;
 
     /// <summary>Each happens once: a second contact must not throw the agent again or end the level twice.</summary>
     public bool jumped;
@@ -55,6 +57,7 @@ public sealed class LadderDetector : Behaviour
         var holder = heli?.objectToMove ?? heli?.Transform;
         if (movement is not null && holder is not null) movement.CatchLadder(holder);
         movementForward?.Freeze();
+        cameraFollow?.Stop();
         Msg.QueueMsg(new Game_EndGame(true, "NotDead", true, 0f));
     }
 }

@@ -77,6 +77,9 @@ public class EndingRunLevelTests
         Assert.False(forward.sensors!.ActiveSelf);
         Assert.Equal(1, store.GetInt(HeliText.CurrentKey, 1));
         Assert.False(store.HasKey(HeliText.CurrentKey));
+        // The run's combo badge stays hidden on the gameplay screen.
+        Assert.NotEmpty(EnvDuplicator.instance.showWithRun);
+        Assert.All(EnvDuplicator.instance.showWithRun, shown => Assert.False(shown.ActiveInHierarchy));
         // The model stayed where the level keeps it and never ran.
         var movement = PlayerMovement.instance!;
         Assert.False(movement.PlayerBase!.IsChildOf(movement.Transform));
@@ -98,6 +101,8 @@ public class EndingRunLevelTests
         var forward = PlayerForwardMovement.instance!;
         Assert.True(forward.canMove);
         Assert.True(forward.Enabled);
+        Assert.True(forward.EffectSpeed!.IsPlaying);
+        Assert.All(EnvDuplicator.instance!.showWithRun, shown => Assert.True(shown.ActiveInHierarchy)); // the combo badge
         // The corridor reaches the far end in 40-unit pieces; the helicopter waits at the last one.
         Assert.Equal(EnvDuplicator.KeptPieces, EnvDuplicator.instance!.ObjectsLeft.Count);
         var heli = Helicopter.instance!;
@@ -110,6 +115,8 @@ public class EndingRunLevelTests
 
         Assert.All(rings, r => Assert.True(r.used));
         Assert.Equal(2, BoostCombo.instance!.combo);
+        Assert.Equal("2", BoostCombo.instance.text!.Content);
+        Assert.False(forward.EffectSpeed.IsPlaying); // the lines stop at the ramp
         Assert.Equal(forward.initialSpeed + 2 * forward.SpeedPerRing, forward.collectedSpeed);
         Assert.Equal(2, Assert.Single(spy.Of<Ending_Jump>()).combo);
         var end = Assert.Single(spy.Of<Game_EndGame>());
@@ -169,6 +176,11 @@ public class EndingRunLevelTests
         h.Step(20);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(AgentAnimations.Catch));
         Assert.True(animator.Transform.IsChildOf(Helicopter.instance!.objectToMove!));
+        // The camera stays by the ladder and watches the helicopter carry the agent off.
+        float cameraZ = camera.Position.Z, agentZ = agent.Transform.Position.Z;
+        h.Step(180);
+        Assert.True(agentZ - agent.Transform.Position.Z > 5f, "the helicopter flies off with the agent");
+        Assert.InRange(camera.Position.Z - cameraZ, -3f, 3f);
     }
 
     [Fact]
