@@ -28,8 +28,8 @@ public static class MoveFlourishes
         smoke.Main.Duration = 0.3f;
         smoke.Main.StartLifetime = new MinMaxFloat(0.45f, 0.8f);
         smoke.Main.StartSpeed = new MinMaxFloat(0.6f, 1.8f);
-        smoke.Main.StartSize = new MinMaxFloat(0.35f, 0.6f);
-        smoke.Main.StartColor = new MinMaxColor(new Color(0.22f, 0.2f, 0.28f, 0.85f), new Color(0.42f, 0.4f, 0.48f, 0.85f));
+        smoke.Main.StartSize = new MinMaxFloat(0.25f, 0.45f);
+        smoke.Main.StartColor = new MinMaxColor(new Color(0.22f, 0.2f, 0.28f, 0.55f), new Color(0.42f, 0.4f, 0.48f, 0.55f));
         smoke.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
         smoke.Main.StopAction = ParticleSystemStopAction.Destroy;
         smoke.Emission.RateOverTime = 0f;
