@@ -31,7 +31,7 @@ public class EndingRunLevelTests
     }
 
     /// <summary>Answers every laser with its own evasion until the last one has passed the agent.</summary>
-    static void PlayTheLasers(GameHarness h, BusSpy spy)
+    internal static void PlayTheLasers(GameHarness h, BusSpy spy)
     {
         LaserMovement? last = null;
         for (int guard = 0; guard < 40; guard++)
