@@ -124,13 +124,19 @@ internal static class CorridorModels
     }
 
     /// <summary>
-    /// The run's combo count, a badge at the top right of the gameplay screen under the level's
-    /// bar. It is hidden until the run shows it, and goes with the gameplay screen when the level
-    /// ends. Every ring makes it swell.
+    /// The run's combo count, a badge at the top right under the level's bar. Its canvas sits in
+    /// the corridor's hidden root, so only the run shows it, and it goes as the level is decided.
+    /// Every ring makes it swell.
     /// </summary>
-    public static (GameObject badge, Text count, Manipulator pop) ComboBadge(Transform screen)
+    public static (Text count, Manipulator pop) ComboBadge(Transform corridor)
     {
-        var badge = UIParts.At("Combo Badge", screen, new Vector2(1f, 1f), new Vector2(-40f, -290f), new Vector2(240f, 170f));
+        var root = GameObject.CreateUI("Combo Badge", corridor);
+        var canvas = root.AddComponent<Canvas>();
+        // Under every screen of the level.
+        canvas.SortOrder = -1;
+        canvas.MatchWidthOrHeight = 0.5f;
+        root.AddComponent<HideWhenLevelEnds>();
+        var badge = UIParts.At("Badge", root.Transform, new Vector2(1f, 1f), new Vector2(-40f, -290f), new Vector2(240f, 170f));
         UIParts.Tint(badge, new Color(0.06f, 0.07f, 0.16f, 0.8f), UISprites.Rounded(240, 170, 40)).RaycastTarget = false;
         var caption = UIParts.At("Caption", badge.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(220f, 50f));
         UIParts.Label(caption, "COMBO", 36f, new Color(1f, 0.85f, 0.2f));
@@ -142,8 +148,7 @@ internal static class CorridorModels
         swell.EndScale.value = Vector3.One;
         var pop = badge.AddComponent<Manipulator>();
         pop.LifeTime = 0.3f;
-        badge.SetActive(false);
-        return (badge, count, pop);
+        return (count, pop);
     }
 
     public static GameObject ComboTextTemplate()

@@ -24,7 +24,7 @@ public static class EndingRunContent
 
     public sealed record Parts(EnvDuplicator Duplicator, GameObject Corridor, PlayerForwardMovement Forward, Helicopter Helicopter, BoostCombo Combo, LadderDetector Ladder);
 
-    public static Parts Build(PlayerMovement agent, Transform? cameraAnchor, Transform? gameplayScreen)
+    public static Parts Build(PlayerMovement agent, Transform? cameraAnchor)
     {
         var corridor = new GameObject("Ending Run");
         corridor.SetActive(false);
@@ -45,13 +45,7 @@ public static class EndingRunContent
         combo.comboTextPrefab = CorridorModels.ComboTextTemplate();
         var perfect = CorridorModels.PerfectComboText(agent.Transform);
         combo.PerfectCombo = perfect.AddComponent<Manipulator>();
-        if (gameplayScreen is not null)
-        {
-            var (badge, count, pop) = CorridorModels.ComboBadge(gameplayScreen);
-            (combo.text, combo.comboText) = (count, pop);
-            duplicator.showWithRun.Add(badge);
-        }
-        else combo.comboText = corridor.AddComponent<Manipulator>();
+        (combo.text, combo.comboText) = CorridorModels.ComboBadge(corridor.Transform);
 
         var heli = HelicopterModel.Build(corridor.Transform);
         duplicator.heliPrefab = heli.GameObject;

@@ -33,8 +33,6 @@ public sealed class EnvDuplicator : Behaviour
     public bool started;
     /// <summary>Scene pieces that only work during the run (the camera's follower): asleep until it starts.</summary>
     public List<Behaviour> wakeWithRun = new();
-    /// <summary>Things shown only during the run (its combo badge on the gameplay screen).</summary>
-    public List<GameObject> showWithRun = new();
 
     protected override void Awake()
     {
@@ -55,7 +53,6 @@ public sealed class EnvDuplicator : Behaviour
         started = true;
         corridor?.SetActive(true);
         foreach (var sleeper in wakeWithRun) if (sleeper.IsAlive()) sleeper.Enabled = true;
-        foreach (var shown in showWithRun) if (shown.IsAlive()) shown.SetActive(true);
 
         var sorted = objects.Where(o => o.IsAlive()).OrderByDescending(o => o.Transform.Position.Z).ToList();
         ObjectsLeft = sorted.Take(KeptPieces).ToList();

@@ -77,9 +77,6 @@ public class EndingRunLevelTests
         Assert.False(forward.sensors!.ActiveSelf);
         Assert.Equal(1, store.GetInt(HeliText.CurrentKey, 1));
         Assert.False(store.HasKey(HeliText.CurrentKey));
-        // The run's combo badge stays hidden on the gameplay screen.
-        Assert.NotEmpty(EnvDuplicator.instance.showWithRun);
-        Assert.All(EnvDuplicator.instance.showWithRun, shown => Assert.False(shown.ActiveInHierarchy));
         // The model stayed where the level keeps it and never ran.
         var movement = PlayerMovement.instance!;
         Assert.False(movement.PlayerBase!.IsChildOf(movement.Transform));
@@ -102,7 +99,8 @@ public class EndingRunLevelTests
         Assert.True(forward.canMove);
         Assert.True(forward.Enabled);
         Assert.True(forward.EffectSpeed!.IsPlaying);
-        Assert.All(EnvDuplicator.instance!.showWithRun, shown => Assert.True(shown.ActiveInHierarchy)); // the combo badge
+        var badge = Corridor.GetComponentInChildren<HideWhenLevelEnds>()!.GameObject;
+        Assert.True(badge.ActiveInHierarchy); // the combo badge
         // The corridor reaches the far end in 40-unit pieces; the helicopter waits at the last one.
         Assert.Equal(EnvDuplicator.KeptPieces, EnvDuplicator.instance!.ObjectsLeft.Count);
         var heli = Helicopter.instance!;
@@ -116,6 +114,8 @@ public class EndingRunLevelTests
         Assert.All(rings, r => Assert.True(r.used));
         Assert.Equal(2, BoostCombo.instance!.combo);
         Assert.Equal("2", BoostCombo.instance.text!.Content);
+        h.Step(2);
+        Assert.False(badge.GetComponent<Canvas>()!.Enabled); // gone once the level is decided
         Assert.False(forward.EffectSpeed.IsPlaying); // the lines stop at the ramp
         Assert.Equal(forward.initialSpeed + 2 * forward.SpeedPerRing, forward.collectedSpeed);
         Assert.Equal(2, Assert.Single(spy.Of<Ending_Jump>()).combo);
