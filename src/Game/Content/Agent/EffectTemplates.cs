@@ -71,6 +71,7 @@ public static class EffectTemplates
         var card = root.AddComponent<Card3D>();
         card.icon = icon.AddComponent<SpriteRenderer>();
         card.model = model.Transform;
+        Keys.CardFlight.AddTo(root, card);
         return root;
     }
 

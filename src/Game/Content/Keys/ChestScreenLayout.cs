@@ -157,7 +157,7 @@ public static class ChestScreenLayout
         return card;
     }
 
-    static (GameObject panel, RvVideo rv) BuildMoreKeysOffer(Transform parent)
+    internal static (GameObject panel, RvVideo rv) BuildMoreKeysOffer(Transform parent)
     {
         var panel = UIParts.At("WatchAdForMore", parent, Bottom, new Vector2(0f, 140f), new Vector2(900f, 560f));
         UIParts.Label(UIParts.At("Title", panel.Transform, Top, Vector2.Zero, new Vector2(880f, 100f)), "3 MORE KEYS?", 70f, Color.Yellow);

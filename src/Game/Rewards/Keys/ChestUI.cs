@@ -36,11 +36,13 @@ public class ChestUI : Behaviour
 
     protected override void Awake() => instance = this;
 
+    [NonSerialized] bool listening;
+
+    /// <summary>The flat screen answers only while the 3D chest room is switched off.</summary>
     protected override void Start()
     {
-        // The 3D chest room is not part of the game yet: the flat screen answers either way, so a
-        // switched-on room never leaves the post-level queue waiting for a screen that is not there.
-        if (Settings.Get<bool>(ThreeDSetting)) Log.Warning("ZUNK ChestUI the 3D chest room is switched on but not built; the flat chest screen opens");
+        if (Settings.Get<bool>(ThreeDSetting)) return;
+        listening = true;
         Msg.AddListener(typeof(Chest_OpenMenuMsg), OnOpenMenu);
     }
 
@@ -124,5 +126,8 @@ public class ChestUI : Behaviour
         done?.Invoke();
     }
 
-    protected override void OnDestroy() => Msg.RemoveListener(typeof(Chest_OpenMenuMsg), OnOpenMenu);
+    protected override void OnDestroy()
+    {
+        if (listening) Msg.RemoveListener(typeof(Chest_OpenMenuMsg), OnOpenMenu);
+    }
 }
