@@ -34,6 +34,8 @@ public class TechUI_EpicRewardMenu : Behaviour, IOneMenuOwner
     public Image? rewardImage;
     public Text? rewardTitle;
     public ShopItem? reward;
+    /// <summary>The hints that point at where the item waits in the shop.</summary>
+    public Shop_Arrows? arrows;
     public RvVideo? rvVideo;
     public Action<bool>? onDone;
     /// <summary>Level indices that always offer it, ascending.</summary>
@@ -105,6 +107,7 @@ public class TechUI_EpicRewardMenu : Behaviour, IOneMenuOwner
         ViewObject?.SetActive(true);
         if (rewardImage is not null) rewardImage.Sprite = item.icon;
         if (rewardTitle is not null) rewardTitle.Content = item.RewardName;
+        arrows?.EnableShopArrows(item.myType);
         rvVideo?.Initialize(OnWatchedRV, OnDeclinedRv, null);
         item.OnDisplayed(From);
     }

@@ -139,6 +139,21 @@ public class FiveLevelAndEpicTests
     }
 
     [Fact]
+    public void A_shown_epic_reward_points_at_its_item_type_in_the_shop_and_only_there()
+    {
+        var store = new MemoryPreferenceStore().MarkInstalled();
+        using var h = Level(store, 30);
+        var epic = TechUI_EpicRewardMenu.instance!;
+        Assert.NotNull(epic.arrows);
+        Assert.All(epic.arrows!.dictionary.Values.SelectMany(a => a), hint => Assert.False(hint.ActiveSelf));
+        epic.OpenMenu(_ => { });
+        var type = epic.reward!.myType;
+        foreach (var (kind, hints) in epic.arrows.dictionary)
+            Assert.All(hints, hint => Assert.Equal(kind == type, hint.ActiveSelf));
+        Assert.True(epic.arrows.dictionary[type][0].ActiveInHierarchy);
+    }
+
+    [Fact]
     public void An_empty_epic_list_lists_no_levels()
     {
         using var h = Level(new MemoryPreferenceStore().MarkInstalled(), 0);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Ads;
 using Game.Rewards;
+using Game.Shop;
 using Kestrow.NewUI;
 
 namespace Game.Content.RewardMenus;
@@ -58,5 +59,15 @@ public static class RewardMenusLayout
         epic.rewardTitle = UIParts.Label(UIParts.At("RewardTitle", card.Transform, RewardMenuParts.Middle, new Vector2(0f, -110f), new Vector2(820f, 100f)), "", 64f);
         var (rv, _, _) = RewardMenuParts.Offer(view, card.Transform, "GET IT", GameAdType.EpicReward);
         epic.rvVideo = rv;
+        // Under the card, the hint to where such items wait in the shop, one per item type.
+        var arrows = view.AddComponent<Shop_Arrows>();
+        foreach (ShopItemType type in Enum.GetValues<ShopItemType>())
+        {
+            var hint = UIParts.At("ShopHint" + type, view.Transform, RewardMenuParts.Middle, new Vector2(0f, -660f), new Vector2(900f, 70f));
+            UIParts.Label(hint, "FIND MORE IN THE SHOP", 44f, Color.Yellow);
+            hint.SetActive(false);
+            arrows.dictionary[type] = [hint];
+        }
+        epic.arrows = arrows;
     }
 }
