@@ -38,6 +38,14 @@ public class KeyWindowTests
             if (WindowHost.SaveScreenshot(path)) Shots[name] = path;
         }
 
+        /// <summary>A tap on the picture where a camera sees a world point.</summary>
+        public void TapWorld(Camera camera, Vector3 world)
+        {
+            var at = camera.WorldToScreenPoint(world);
+            input.PointerDown(new Vector2(at.X, at.Y));
+            input.PointerUp(new Vector2(at.X, at.Y));
+        }
+
         public void Tap(GameObject? element)
         {
             if (element is null) return;
@@ -91,7 +99,7 @@ public class KeyWindowTests
     static int Run(MemoryPreferenceStore store, Func<ScriptedInput, string, Script> make, string name, out Script script) =>
         Run(store, make, name, InstalledStore.DailyClaimedAt.AddHours(1), out script);
 
-    static int Run(MemoryPreferenceStore store, Func<ScriptedInput, string, Script> make, string name, DateTime utcNow, out Script script)
+    static int Run(MemoryPreferenceStore store, Func<ScriptedInput, string, Script> make, string name, DateTime utcNow, out Script script, Action? beforeLoad = null)
     {
         Assert.True(TestSupport.WindowDisplay.Ensure(), "no display could be had");
         var input = new ScriptedInput();
@@ -112,6 +120,7 @@ public class KeyWindowTests
         script = make(input, folder);
         var s = script;
         GameScenes.Register(host);
+        beforeLoad?.Invoke();
         host.LoadScene(GameScenes.Boot);
         return WindowHost.Run(host, new WindowRunOptions { Input = input, OnFrame = f => s.OnFrame(host, f), FixedDeltaTime = 1f / 60f, Unthrottled = true, MaxFrames = 4000 });
     }
@@ -159,6 +168,67 @@ public class KeyWindowTests
         var wood = chests.AtYUp(script.Marks["wood"].X, script.Marks["wood"].Y);
         Assert.True(wood.R > wood.G && wood.G > wood.B && wood.R > 90 && wood.B < 90, $"the chest is not wooden: {wood.R},{wood.G},{wood.B}");
         foreach (var shot in new[] { "key", "bar", "popup", "opened", "end" }) Assert.True(script.Shots.ContainsKey(shot), "no " + shot + " shot");
+    }
+
+    static Vector3 ChestPart(int chest, string part, Vector3 offset)
+    {
+        var t = ChestRoom.instance!.chests[chest].Transform.FindDeep(part)!;
+        return Vector3.Transform(offset, t.LocalToWorldMatrix);
+    }
+
+    [WindowFact]
+    public void With_the_3D_room_switched_on_three_modelled_chests_open_by_taps_and_the_end_screen_comes_back()
+    {
+        var store = new MemoryPreferenceStore().MarkInstalled();
+        store.SetInt(GameManager.CurrentLevelKey, 3);
+        store.SetInt(KeysManager.CollectedKeysKey, 3);
+        ChestRoom room = null!;
+        int exit = Run(store, (input, folder) =>
+        {
+            Script s = null!;
+            void Open(int chest) => s.TapWorld(room.chestCam!, room.chests[chest].Transform.Position + new Vector3(0f, 0.5f, 0f));
+            s = new Script(input, folder)
+                .Then("landing", () => Screen_("PlayButton") is { ActiveInHierarchy: true }, () => { s.AutoDodge = true; s.Tap(Screen_("PlayButton")); })
+                .Then("popup", () => Under("ChestCanvas", "ChestPopUp") is { ActiveInHierarchy: true } || Screen_("NoThanksButton") is { ActiveInHierarchy: true },
+                    () => { if (Under("ChestCanvas", "ChestPopUp") is not { ActiveInHierarchy: true }) s.Tap(Screen_("NoThanksButton")); })
+                .Then("popup2", () => Under("ChestCanvas", "ChestPopUp") is { ActiveInHierarchy: true }, () => s.Tap(Under("ChestCanvas", "OpenButton")))
+                .Then("room", () => ChestRoom.instance is { Visiting: true } r && r.ViewObject!.ActiveSelf && !r.MoveCameraClose!.IsPlaying && Vector3.Distance(r.chestCam!.Transform.LocalPosition, Game.Content.Keys.ChestRoomLayout.CameraStart) > Game.Content.Keys.ChestRoomLayout.CameraCloser - 0.05f, () =>
+                {
+                    room = ChestRoom.instance!;
+                    s.Shoot("room");
+                    var cam = room.chestCam!;
+                    Vector2 Mark(Vector3 world) { var p = cam.WorldToScreenPoint(world); return new Vector2(p.X, p.Y); }
+                    // On the lock plate's face, beside the keyhole; on the wood between the corner and the band; on the lid's crown.
+                    s.Marks["plate"] = Mark(ChestPart(1, "LockPlate", new Vector3(0.3f, -0.3f, -0.5f)));
+                    s.Marks["wood"] = Mark(ChestPart(1, "Body", new Vector3(-0.4f, 0.1f, -0.5f)));
+                    s.Marks["lid"] = Mark(ChestPart(1, "LidHinge", new Vector3(-0.15f, 0.25f, -0.6f)));
+                    Open(0);
+                })
+                .Then("open1", () => room.keysLeft == 2, () => Open(1))
+                .Then("open2", () => room.keysLeft == 1, () => Open(2))
+                .Then("cards", () => room.keysLeft == 0 && room.chests.All(c => c.presented is not null), () => s.Shoot("cards"))
+                .Then("opened", () => room.WatchAdForMorePanel!.ActiveInHierarchy, () => { s.Shoot("opened"); s.Tap(Under("ChestRoomCanvas", "MoreKeysNoThanks")); })
+                .Then("continue", () => Under("ChestRoomCanvas", "ChestRoomContinueButton") is { ActiveInHierarchy: true }, () => s.Tap(Under("ChestRoomCanvas", "ChestRoomContinueButton")))
+                .Then("end", () => Screen_("ContinueButton") is { ActiveInHierarchy: true } b && b.GetComponent<Button>()!.Interactable, () => { s.Shoot("end"); s.Tap(Screen_("ContinueButton")); })
+                .Then("next", () => Screen_("PlayButton") is { ActiveInHierarchy: true } && GameManager.instance!.CurrentLevel == 4);
+            return s;
+        }, "room", InstalledStore.DailyClaimedAt.AddHours(1), out var script,
+            () => ((Game.Core.BoolSettingsEntry)Game.Core.SettingsAsset.Table[ChestUI.ThreeDSetting]).value = true);
+        Assert.Null(script.Failure);
+        Assert.True(script.Finished, "the run stopped at a stage: shots " + string.Join(",", script.Shots.Keys));
+        Assert.Equal(0, exit);
+        var shot = Picture.Load(script.Shots["room"]);
+        Assert.True(shot.ColourVariety() > 200, "the chest room is nearly blank");
+        var gold = shot.AtYUp(script.Marks["plate"].X, script.Marks["plate"].Y);
+        Assert.True(gold.R > 190 && gold.G > 130 && gold.B < 120, $"no gold lock plate on the chest: {gold.R},{gold.G},{gold.B}");
+        var wood = shot.AtYUp(script.Marks["wood"].X, script.Marks["wood"].Y);
+        Assert.True(wood.R > wood.G && wood.G > wood.B && wood.R > 70 && wood.B < 90, $"the chest is not wooden: {wood.R},{wood.G},{wood.B}");
+        var shut = shot.AtYUp(script.Marks["lid"].X, script.Marks["lid"].Y);
+        var open = Picture.Load(script.Shots["opened"]).AtYUp(script.Marks["lid"].X, script.Marks["lid"].Y);
+        int change = Math.Abs(shut.R - open.R) + Math.Abs(shut.G - open.G) + Math.Abs(shut.B - open.B);
+        Assert.True(change > 40, $"the lid did not swing away: {shut.R},{shut.G},{shut.B} then {open.R},{open.G},{open.B}");
+        Assert.Equal(0, store.GetInt(KeysManager.CollectedKeysKey, -1));
+        foreach (var name in new[] { "cards", "end" }) Assert.True(script.Shots.ContainsKey(name), "no " + name + " shot");
     }
 
     [WindowFact]

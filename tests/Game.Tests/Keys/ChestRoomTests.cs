@@ -4,7 +4,9 @@ using Game.Content;
 using Game.Content.Keys;
 using Game.Core;
 using Game.Rewards;
+using Game.Tests.Ads.Support;
 using Game.Tests.Core.Support;
+using Game.Tests.Keys.Support;
 using Game.Tests.Harness;
 using Game.Tests.Run.Support;
 using Game.Tests.UI.Support;
@@ -173,6 +175,11 @@ public class ChestRoomTests
         float seconds = (r.H.Host.FrameCount - lastTap) * GameHarness.FrameDelta;
         Assert.InRange(seconds, ChestRoom.WatchForMoreDelay - 0.05f, ChestRoom.WatchForMoreDelay + 0.1f);
         Assert.True(shown > 0);
+        // The best reward's card flew up to the camera and has settled above its chest.
+        var card = room.chests[2].presented!;
+        Assert.NotNull(card.GetComponent<Card3D>());
+        Assert.Same(room.BestReward!.GetIcon(), card.GetComponent<Card3D>()!.icon!.Sprite);
+        Assert.True(Vector3.Distance(CardFlight.SettlePoint, card.Transform.LocalPosition) < 0.01f, $"the card did not settle above its chest: {card.Transform.LocalPosition}");
 
         Pointer.Tap(r.H, Room.Ui("MoreKeysNoThanks")!.RectTransform!);
         Assert.Equal(0, Assert.Single(r.Spy.Of<Key_NoThanksMsg>()).watchedAd);
@@ -255,12 +262,79 @@ public class ChestRoomTests
         r.TapChest(0);
         r.H.Step(60);
         Assert.Same(key, room.chests[0].myReward);
+        // Out of the chest, the card has flown up in front of the camera to be read.
+        Assert.True(Vector3.Distance(ChestCameraInstance.instance!.Transform.Position, room.chests[0].presented!.Transform.Position) < 0.3f, "the card is not in front of the camera");
         Assert.Equal(1, store.GetInt(KeysManager.CollectedKeysKey, -1)); // one key, not two
         var card = room.chests[0].presented;
         Assert.NotNull(card);
         Assert.NotNull(card!.GetComponent<Card3D>());
         Assert.Same(key.GetIcon(), card.GetComponent<Card3D>()!.icon!.Sprite);
         Assert.Single(r.Spy.Of<Reward_Key_Rewarded>(), m => m.From == ChestRoom.From);
+    }
+
+    [Fact]
+    public void After_a_played_level_the_queue_opens_the_room_and_its_continue_leads_back_to_the_end_screen_and_on()
+    {
+        var store = new MemoryPreferenceStore().MarkInstalled();
+        store.SetInt("CurrentLevel", 2);
+        store.SetInt(KeysManager.CollectedKeysKey, 3);
+        store.SetInt(LevelRewards.LastRewardLevelKey, 4);
+        var w = new AdsWorld(store: store);
+        Tuning.Set(Game.Shop.ShopTryout.EnabledKey, false);
+        Tuning.Set(ChestUI.ThreeDSetting, true);
+        using var world = w.BootToLevel();
+        var played = GameManager.instance;
+        LevelPlayer.PlayToEnd(w.H);
+        var seen = new List<string>();
+        var room = ChestRoom.instance!;
+        var opened = new HashSet<int>();
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            w.H.Step();
+            if (!ReferenceEquals(GameManager.instance, played) && LevelPlayer.MenuOpen(UIManager.LandingPage)) break;
+            if (w.Sdk.ShowingAd is not null)
+            {
+                w.Sdk.CloseShowingAd();
+                continue;
+            }
+            if (frame % 20 != 0) continue;
+            if (ChestRoom.instance is { Visiting: true } && room.ViewObject!.ActiveSelf)
+            {
+                int next = room.chests.FindIndex(c => c.canBeOpened);
+                if (next >= 0 && !Game.UI.TransitionScreen.instance!.ViewObject!.ActiveSelf)
+                {
+                    var chest = room.chests[next];
+                    var box = chest.GetComponent<BoxCollider>()!;
+                    var at = room.chestCam!.WorldToScreenPoint(Vector3.Transform(box.Center, chest.Transform.LocalToWorldMatrix));
+                    w.H.Input.PointerDown(new Vector2(at.X, at.Y));
+                    w.H.Input.PointerUp(new Vector2(at.X, at.Y));
+                    opened.Add(next);
+                    seen.Add("Chest" + next);
+                    continue;
+                }
+            }
+            GameObject? tap = null;
+            if (Room.Popup("ChestPopUp").ActiveInHierarchy) tap = Room.Popup("OpenButton");
+            else if (Room.Ui("MoreKeysNoThanks") is { ActiveInHierarchy: true } no) tap = no;
+            else if (Room.Ui("ChestRoomContinueButton") is { ActiveInHierarchy: true } go) tap = go;
+            else if (LevelPlayer.Find("ContinueButton") is { ActiveInHierarchy: true } c && LevelPlayer.MenuOpen(UIManager.EndScreen)) tap = c;
+            else if (LevelPlayer.Find("NextButton") is { ActiveInHierarchy: true } n) tap = n;
+            else if (LevelPlayer.Find("NoThanksButton") is { ActiveInHierarchy: true } nt && nt.GetComponent<Button>()!.Interactable) tap = nt;
+            if (tap is null) continue;
+            seen.Add(tap.Name);
+            if (tap.Name is "ContinueButton" or "NextButton") w.H.Store.DeleteKey("Env_Collectible_Data");
+            Pointer.Tap(w.H, tap.RectTransform!);
+        }
+        Assert.True(!ReferenceEquals(GameManager.instance, played), "the next level did not come: " + string.Join(", ", seen));
+        Assert.Equal([0, 1, 2], opened.Order());
+        Assert.Contains("OpenButton", seen);
+        Assert.DoesNotContain("ChestContinueButton", seen); // the flat screen never showed
+        int back = seen.IndexOf("ChestRoomContinueButton");
+        Assert.True(back >= 0, string.Join(", ", seen));
+        Assert.Contains(seen.Skip(back + 1), t => t is "ContinueButton" or "NextButton"); // the end screen took the player on
+        Assert.Equal(0, store.GetInt(KeysManager.CollectedKeysKey, -1));
+        Assert.Equal(1, store.GetInt(KeysManager.OpenCountKey, 0));
+        Assert.Equal(3, GameManager.instance!.CurrentLevel);
     }
 
     [Fact]

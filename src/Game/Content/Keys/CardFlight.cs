@@ -15,7 +15,7 @@ public static class CardFlight
     public const float ShowSeconds = 1.3f;
     public const float SettleSeconds = 0.6f;
     /// <summary>Where the card settles, above its chest.</summary>
-    public static readonly Vector3 SettlePoint = new(0f, 1.35f, -0.05f);
+    public static readonly Vector3 SettlePoint = new(0f, 1.3f, 0f);
 
     public static void AddTo(GameObject root, Card3D card)
     {

@@ -19,15 +19,15 @@ public static class ChestRoomLayout
 {
     public static readonly Vector3 Origin = new(-400f, 0f, 0f);
     public const int ChestCount = 3;
-    public const float ChestSpacing = 1.55f;
-    public const float Width = 8f, Height = 4.5f, FrontZ = -7f, BackZ = 2.6f;
+    public const float ChestSpacing = 1.35f;
+    public const float Width = 8f, Height = 4.5f, FrontZ = -10f, BackZ = 2.6f;
     public const float CameraDepth = 10f;
     public const float CameraMoveSeconds = 1.2f;
 
-    public static readonly Vector3 CameraStart = new(0f, 2.7f, -5.6f);
-    public static readonly Vector3 CameraLookAt = new(0f, 0.55f, 0.1f);
+    public static readonly Vector3 CameraStart = new(0f, 3.5f, -8.2f);
+    public static readonly Vector3 CameraLookAt = new(0f, 0.75f, 0f);
     /// <summary>How far along its view the camera moves in once the room is uncovered.</summary>
-    public const float CameraCloser = 1.4f;
+    public const float CameraCloser = 1.6f;
 
     public sealed class Parts
     {
@@ -104,7 +104,7 @@ public static class ChestRoomLayout
         // Warm light from above and in front, so the chests' fronts and lock plates catch it.
         var light = new GameObject("ChestRoomLight", room).AddComponent<Light>();
         light.Type = LightType.Directional;
-        light.Intensity = 1.6f;
+        light.Intensity = 1.15f;
         light.Color = new Color(1f, 0.92f, 0.8f);
         light.Transform.LocalRotation = Rotations.Euler(42f, -18f, 0f);
     }
@@ -132,12 +132,12 @@ public static class ChestRoomLayout
         eye.Transform.LocalRotation = Rotations.LookRotation(look);
         var camera = eye.AddComponent<Camera>();
         camera.Depth = CameraDepth;
-        camera.FieldOfView = 50f;
+        camera.FieldOfView = 58f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = new Color(0.08f, 0.05f, 0.12f, 1f);
 
         var point = new GameObject("ChestCameraPoint", eye.Transform);
-        point.Transform.LocalPosition = new Vector3(0f, -0.1f, 1.7f);
+        point.Transform.LocalPosition = new Vector3(0f, -0.25f, 3.4f);
         point.AddComponent<ChestCameraInstance>();
 
         var player = eye.AddComponent<Manipulator>();
