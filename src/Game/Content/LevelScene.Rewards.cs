@@ -54,7 +54,7 @@ public static partial class LevelScene
         new GameObject("KeysSpawner").AddComponent<Game.Gameplay.KeysSpawner>().Key = Keys.KeyTemplates.Pickup;
         Keys.KeyBarLayout.Build(canvasObject.Transform);
         Keys.ChestScreenLayout.Build();
-        Keys.ChestRoomLayout.Build();
+        Keys.ChestRoomLayout.BuildIfEnabled();
         // Made once in the boot scene; here only when the boot scene was skipped.
         if (!DailyRewardManager.instance.IsAlive()) BootScene.AddDailyRewards();
         RewardMenus.RewardMenusLayout.Build(level);

@@ -347,7 +347,8 @@ public class ChestRoomTests
         Pointer.Tap(r.H, Room.Popup("OpenButton").RectTransform!);
         r.H.Step(60);
         Assert.True(Room.Popup("ChestScreen").ActiveSelf);
-        Assert.False(Room.R.ViewObject!.ActiveSelf);
+        Assert.Null(ChestRoom.instance); // not even built
+        Assert.Null(GameObject.Find("ChestRoom"));
         Assert.Single(r.Spy.Of<Key_OpenChestMenu>());
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Content.World;
+using Game.Core;
 using Game.Effects;
 using Game.Gameplay;
 using Game.Rewards;
@@ -36,6 +37,12 @@ public static class ChestRoomLayout
         public Camera Camera = null!;
         public List<ChestModel.Parts> Chests = new();
     }
+
+    /// <summary>
+    /// Builds the room when the tuning entry switches it on; otherwise nothing (the flat screen
+    /// answers), so a level scene without the room does not pay for its models.
+    /// </summary>
+    public static Parts? BuildIfEnabled() => Settings.Get<bool>(ChestUI.ThreeDSetting) ? Build() : null;
 
     public static Parts Build()
     {
