@@ -42,6 +42,26 @@ sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
     /// <summary>When set, the first laser is dodged the wrong way on purpose.</summary>
     public bool MissFirstLaser { get; init; }
 
+    /// <summary>The first laser this accepts is photographed as "met" when it rests in front of the agent.</summary>
+    public Func<LaserMovement, bool>? Meet { get; init; }
+    /// <summary>When set, the met laser is dodged the wrong way on purpose.</summary>
+    public bool MissMet { get; init; }
+    /// <summary>Frames after the drag at the met laser at which "met+{frames}" is photographed.</summary>
+    public int[] MetShots { get; init; } = [];
+    /// <summary>Frames after the level ended (its end request answered) at which "lost+{frames}" is photographed.</summary>
+    public int[] LossShots { get; init; } = [];
+
+    /// <summary>The name of every laser met, in order.</summary>
+    public List<string> Met { get; } = new();
+    /// <summary>Frames after the met laser first became the current one at which "sight+{frames}" is photographed.</summary>
+    public int[] SightShots { get; init; } = [];
+    /// <summary>World points to find in a shot, by the shot's name: each is kept in <see cref="Marks"/> as "{shot}:{point}", in picture pixels.</summary>
+    public Func<string, IEnumerable<(string Name, Vector3 World)>>? WorldMarks { get; init; }
+
+    int metFrame = -1;
+    int sightFrame = -1;
+    int endedFrame = -1;
+
     readonly HashSet<LaserMovement> dodged = new(ReferenceEqualityComparer.Instance);
     GameManager? playedLevel;
     int waited;
@@ -98,6 +118,12 @@ sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
         var path = Path.Combine(folder, name + ".png");
         if (WindowHost.SaveScreenshot(path)) Shots[name] = path;
         else Failure ??= $"screenshot {name} not saved";
+        if (WorldMarks?.Invoke(name) is not { } points || Camera.Main is not { } camera) return;
+        foreach (var (point, world) in points)
+        {
+            var at = camera.WorldToScreenPoint(world);
+            if (at.Z > 0f) Marks[name + ":" + point] = new Vector2(at.X, at.Y);
+        }
     }
 
     /// <summary>A point a tenth of the width in from the element's left edge, at mid height.</summary>
@@ -171,6 +197,11 @@ sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
                 break;
 
             case Stage.Running:
+                if (GameManager.instance is { gameEnded: true } && endedFrame < 0) endedFrame = frame;
+                foreach (int after in LossShots)
+                    if (endedFrame >= 0 && frame == endedFrame + after) Shoot("lost+" + after);
+                foreach (int after in MetShots)
+                    if (metFrame >= 0 && frame == metFrame + after) Shoot("met+" + after);
                 if (Time.TimeScale < 0.9f && !TimeMaster.IsFrozen) Shoot("slowmotion");
                 if (!Shots.ContainsKey("praise") && FeedbackManager.instance?.ParentPoint is { ChildCount: > 0 } words
                     && words.GetChild(words.ChildCount - 1).GetComponent<FeedBackText>()?.text is { } word && word.LocalPosition.Length() <= 0.5f)
@@ -191,6 +222,9 @@ sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
                 }
                 var laser = LaserManager.instance?.laserHolder?.CurrentLaser;
                 var agent = PlayerController.instance;
+                if (sightFrame < 0 && laser.IsAlive() && Meet is { } sighted && sighted(laser!)) sightFrame = frame;
+                foreach (int after in SightShots)
+                    if (sightFrame >= 0 && frame == sightFrame + after) Shoot("sight+" + after);
                 if (!laser.IsAlive() || agent is null || dodged.Contains(laser!)) return;
                 // A tutorial prompt freezes the laser on its way: the player follows the hand at once.
                 bool prompted = TimeMaster.IsFrozen && FTUEUI.instance is { activated: true };
@@ -211,9 +245,16 @@ sealed class ScriptedPlayer(GameHost host, ScriptedInput input, string folder)
                 }
                 Shoot("laser");
                 var answer = LaserTemplates.AnswerOf(laser!.GameObject);
+                Met.Add(laser.GameObject.Name);
                 Answers.Add(answer);
                 var direction = VectorOf(answer);
                 if (MissFirstLaser && Swipes == 0) direction = -direction;
+                if (metFrame < 0 && Meet is { } meet && meet(laser))
+                {
+                    Shoot("met");
+                    metFrame = frame;
+                    if (MissMet) direction = VectorOf(answer == jumpDirection.Up ? jumpDirection.Down : jumpDirection.Up);
+                }
                 var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
                 input.Drag(centre, centre + Vector2.Normalize(direction) * DragPixels);
                 dodged.Add(laser);

@@ -13,7 +13,7 @@ namespace Game.Tests.Loss;
 /// <summary>
 /// The obstacles against the agent's bone volumes, through the physics step: each obstacle,
 /// its moving parts in place, flies through rows of agents frozen at the moment it crosses
-/// them, one agent per evasion (and one standing), for several skins.
+/// them, one agent per direction of every move item (and one standing), for several skins.
 /// </summary>
 public class ObstacleGeometryTests
 {
@@ -35,18 +35,17 @@ public class ObstacleGeometryTests
     static List<Row> FlyThroughRows(string name, Action<GameObject>? prepare = null)
     {
         var template = ObstacleTemplates.Get(name);
-        jumpDirection?[] poses = [null, .. SwipeQuantizer.Sectors.Select(s => (jumpDirection?)s.Direction)];
+        (jumpDirection? direction, string? state, float crossing)[] poses = [(null, null, 0f), .. MoveItems.Poses()];
         var rows = new List<Row>();
         int i = 0;
         foreach (var skin in Skins)
-            foreach (var pose in poses)
+            foreach (var (pose, state, crossing) in poses)
             {
                 var at = new Vector3(Spacing * i++, 0f, 0f);
-                float crossing = pose is { } d ? PlayerAnimationsHolder.EquippedData(EvasionAnimations.SlotOf(d))!.LaserExtraTime : 0f;
-                PosedAgent.Place(skin, at, pose, crossing);
+                PosedAgent.Place(skin, at, pose, state, crossing);
                 var obstacle = EngineObject.Instantiate(template, at + new Vector3(0f, 0f, -4f), Quaternion.Identity);
                 prepare?.Invoke(obstacle);
-                rows.Add(new Row($"{skin.Name} {pose?.ToString() ?? "standing"}", pose, obstacle, Dangerous(obstacle)));
+                rows.Add(new Row($"{skin.Name} {state ?? "standing"}", pose, obstacle, Dangerous(obstacle)));
             }
         return rows;
     }

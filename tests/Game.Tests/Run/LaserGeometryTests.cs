@@ -11,8 +11,9 @@ namespace Game.Tests.Run;
 
 /// <summary>
 /// The lasers' beams against the agent's bone volumes, through the physics step: each laser
-/// flies through rows of agents frozen at the moment it crosses them, one agent per evasion
-/// (and one standing), for several skins.
+/// flies through rows of agents frozen at the moment it crosses them, one agent per direction
+/// of every move item (and one standing), for several skins, the side evasions turned as they
+/// turn in the run.
 /// </summary>
 public class LaserGeometryTests
 {
@@ -33,19 +34,18 @@ public class LaserGeometryTests
         using var h = RunRig.Boot(_ => new GameObject("Shop").AddComponent<ShopItemsHolder>());
         var template = LaserTemplates.Get(laserName);
         var answer = LaserTemplates.AnswerOf(template);
-        jumpDirection?[] poses = [null, .. SwipeQuantizer.Sectors.Select(s => (jumpDirection?)s.Direction)];
+        (jumpDirection? direction, string? state, float crossing)[] poses = [(null, null, 0f), .. MoveItems.Poses()];
 
         var rows = new List<(string what, ContactRecorder contacts, bool shouldTouch)>();
         int i = 0;
         foreach (var skin in Skins)
-            foreach (var pose in poses)
+            foreach (var (direction, state, crossing) in poses)
             {
                 var at = new Vector3(Spacing * i++, 0f, 0f);
-                float crossing = pose is { } d ? PlayerAnimationsHolder.EquippedData(EvasionAnimations.SlotOf(d))!.LaserExtraTime : 0f;
-                PosedAgent.Place(skin, at, pose, crossing);
+                PosedAgent.Place(skin, at, direction, state, crossing);
                 var laser = EngineObject.Instantiate(template, at + new Vector3(0f, 0f, -4f), Quaternion.Identity);
                 if (gate == "closed") laser.Transform.Find("Posts")!.LocalScale = new Vector3(LaserShapes.GateClosedPost / LaserShapes.GateOpenPost, 1f, 1f);
-                rows.Add(($"{skin.Name} {pose?.ToString() ?? "standing"}", laser.AddComponent<ContactRecorder>(), pose != answer));
+                rows.Add(($"{skin.Name} {state ?? "standing"}", laser.AddComponent<ContactRecorder>(), direction != answer));
             }
         // The beams grow in over half a second before the lasers set off.
         h.Step(40);

@@ -12,14 +12,39 @@ public static class ObstacleMaterials
     /// <summary>Steel pipes with a faint warning glow, so they read as dangerous in the fog.</summary>
     public static Material Pipe => Get("ObstaclePipe", new Color(0.55f, 0.57f, 0.6f), new Color(0.5f, 0.3f, 0.05f));
     public static Material Stripe => Get("ObstacleStripe", new Color(1f, 0.75f, 0.1f), new Color(1.6f, 1.1f, 0.1f));
-    public static Material Frame => Get("HotelFrame", new Color(0.35f, 0.2f, 0.1f));
-    public static Material Door => Get("HotelDoor", new Color(0.55f, 0.32f, 0.16f));
-    public static Material Trolley => Get("HotelTrolley", new Color(0.85f, 0.7f, 0.2f), new Color(0.3f, 0.22f, 0.02f));
+    public static Material Frame => Get("HotelFrame", new Color(0.86f, 0.8f, 0.68f), new Color(0.12f, 0.1f, 0.08f));
+    public static Material Door => Get("HotelDoor", new Color(0.42f, 0.2f, 0.08f));
+    public static Material DoorPanel => Get("HotelDoorPanel", new Color(0.56f, 0.3f, 0.13f));
+    public static Material Brick => Get("HotelBrick", new Color(0.42f, 0.17f, 0.12f));
+    public static Material StoneTrim => Get("HotelStoneTrim", new Color(0.7f, 0.66f, 0.58f));
+    public static Material LitWindow => Get("HotelWindow", new Color(0.95f, 0.7f, 0.38f), new Color(0.45f, 0.28f, 0.1f));
+    public static Material Lobby => Get("HotelLobby", new Color(0.3f, 0.17f, 0.08f), new Color(0.16f, 0.08f, 0.03f));
+    public static Material SignBoard => Get("HotelSignBoard", new Color(0.06f, 0.04f, 0.08f));
+    /// <summary>Warm pink neon: lit like the street's signs, and never the beams' cyan.</summary>
+    public static Material SignLetters => Get("HotelSignLetters", new Color(1f, 0.45f, 0.6f), new Color(2.4f, 0.7f, 1.1f));
+    public static Material Lamp => Get("HotelLamp", new Color(1f, 0.88f, 0.6f), new Color(1.6f, 1.2f, 0.6f));
+    /// <summary>Polished brass: the trolley, the handle, the kick plate.</summary>
+    public static Material Brass => Get("HotelBrass", new Color(0.95f, 0.72f, 0.25f), new Color(0.35f, 0.24f, 0.04f));
+    public static Material Carpet => Get("HotelCarpet", new Color(0.6f, 0.06f, 0.1f));
+    public static Material Rubber => Get("HotelRubber", new Color(0.08f, 0.08f, 0.08f));
     public static Material Luggage => Get("HotelLuggage", new Color(0.5f, 0.1f, 0.12f));
+    public static Material LuggageBlue => Get("HotelLuggageBlue", new Color(0.15f, 0.35f, 0.7f));
+    public static Material LuggageGreen => Get("HotelLuggageGreen", new Color(0.12f, 0.5f, 0.35f));
+    public static Material LuggageTan => Get("HotelLuggageTan", new Color(0.78f, 0.58f, 0.36f));
+    public static Material Strap => Get("HotelStrap", new Color(0.16f, 0.09f, 0.05f));
     public static Material Stone => Get("StatueStone", new Color(0.72f, 0.72f, 0.68f));
+    public static Material StoneDark => Get("StatueStoneDark", new Color(0.58f, 0.56f, 0.52f));
     public static Material Shield => Get("StatueShield", new Color(0.8f, 0.62f, 0.25f), new Color(0.35f, 0.25f, 0.05f));
-    public static Material Glass => Get("GlassPane", new Color(0.65f, 0.85f, 1f, 0.35f), new Color(0.1f, 0.2f, 0.3f), RenderMode.Transparent);
+    public static Material ShieldDark => Get("StatueShieldDark", new Color(0.5f, 0.32f, 0.12f), new Color(0.15f, 0.08f, 0.02f));
+    public static Material PipeDark => Get("ObstaclePipeDark", new Color(0.32f, 0.34f, 0.37f), new Color(0.2f, 0.12f, 0.02f));
+    public static Material PipeBlack => Get("ObstaclePipeBlack", new Color(0.06f, 0.06f, 0.07f));
+    public static Material Valve => Get("ObstacleValve", new Color(0.85f, 0.1f, 0.08f), new Color(0.5f, 0.04f, 0.02f));
+    public static Material Glass => Get("GlassPane", new Color(0.6f, 0.85f, 1f, 0.4f), new Color(0.15f, 0.3f, 0.42f), RenderMode.Transparent);
+    public static Material GlassRim => Get("GlassRim", new Color(0.85f, 0.95f, 1f), new Color(0.6f, 0.75f, 0.85f));
+    public static Material Glint => Get("GlassGlint", new Color(1f, 1f, 1f, 0.55f), new Color(0.9f, 0.95f, 1f), RenderMode.Transparent);
     public static Material Shard => Get("GlassShard", new Color(0.75f, 0.9f, 1f, 0.6f), new Color(0.2f, 0.35f, 0.5f), RenderMode.Transparent);
+    /// <summary>Figures built on the agent's rig colour themselves through their vertices, as the agent does.</summary>
+    public static Material Figure => Get("ObstacleFigure", Color.White);
     public static Material Uniform => Get("PoliceUniform", new Color(0.08f, 0.12f, 0.3f));
     public static Material Cap => Get("PoliceCap", new Color(0.04f, 0.05f, 0.12f));
     public static Material Badge => Get("PoliceBadge", new Color(0.95f, 0.8f, 0.3f), new Color(0.6f, 0.45f, 0.1f));

@@ -26,14 +26,44 @@ public static class ObstacleParts
     /// <summary>An object holding a trigger box of the given size and a box shape of the same size.</summary>
     public static GameObject Block(Transform parent, string name, Vector3 localPosition, Vector3 size, Material material)
     {
+        var go = Volume(parent, name, localPosition, size);
+        Shape(go.Transform, "Shape", PrimitiveType.Cube, Vector3.Zero, size, material);
+        return go;
+    }
+
+    /// <summary>An object holding only a trigger box: its model is built under it by the caller.</summary>
+    public static GameObject Volume(Transform parent, string name, Vector3 localPosition, Vector3 size)
+    {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = localPosition;
         var box = go.AddComponent<BoxCollider>();
         box.Size = size;
         box.IsTrigger = true;
-        Shape(go.Transform, "Shape", PrimitiveType.Cube, Vector3.Zero, size, material);
         return go;
     }
+
+    /// <summary>A visible box without a collider, placed in screen terms (<see cref="At"/>) within its parent.</summary>
+    public static GameObject Box(Transform parent, string name, Vector3 screenCentre, Vector3 size, Material material, float tiltDegrees = 0f)
+    {
+        var go = Shape(parent, name, PrimitiveType.Cube, At(screenCentre.X, screenCentre.Y, screenCentre.Z), size, material);
+        if (tiltDegrees != 0f) go.Transform.LocalRotation = Rotations.Euler(0f, 0f, -tiltDegrees);
+        return go;
+    }
+
+    /// <summary>A visible round rod between two points given in screen terms, without a collider.</summary>
+    public static GameObject Rod(Transform parent, string name, Vector3 screenFrom, Vector3 screenTo, float radius, Material material)
+    {
+        var from = At(screenFrom.X, screenFrom.Y, screenFrom.Z);
+        var to = At(screenTo.X, screenTo.Y, screenTo.Z);
+        var span = to - from;
+        var go = Shape(parent, name, PrimitiveType.Cylinder, (from + to) * 0.5f, new Vector3(2f * radius, span.Length() * 0.5f, 2f * radius), material);
+        go.Transform.LocalRotation = Game.Content.Agent.SkinnedMeshWriter.FromUp(Vector3.Normalize(span));
+        return go;
+    }
+
+    /// <summary>A visible ball (an ellipsoid of the given diameters) in screen terms, without a collider.</summary>
+    public static GameObject Ball(Transform parent, string name, Vector3 screenCentre, Vector3 diameters, Material material) =>
+        Shape(parent, name, PrimitiveType.Sphere, At(screenCentre.X, screenCentre.Y, screenCentre.Z), diameters, material);
 
     /// <summary>
     /// A round bar along a beam's line (the beam's ends in screen terms), with a trigger capsule

@@ -52,12 +52,12 @@ public static class ObstacleTemplates
         var root = Root<LaserMovement>(Prefix + PipeName, shape.Answer);
         for (int i = 0; i < shape.Beams.Count; i++)
             Bar(root.Transform, "Pipe " + i, shape.Beams[i], PipeRadius, ObstacleMaterials.Pipe).AddComponent<Pipe>();
-        Shape(root.Transform, "Stripe", PrimitiveType.Cube, At(0f, 0.5f, 0f), new Vector3(0.25f, 2.2f * PipeRadius, 2.2f * PipeRadius), ObstacleMaterials.Stripe);
+        PipeLooks.Dress(root.Transform, shape, PipeRadius);
         return root;
     }
 
     /// <summary>
-    /// The trolley, 2.85 wide, rolls from beyond the left edge to block everything from the far
+    /// A hotel front on the screen's left. The trolley, 2.85 wide, rolls from beyond the left edge to block everything from the far
     /// left to just short of the long step right; it is taller than any jump.
     /// </summary>
     static GameObject BuildHotel()
@@ -67,18 +67,16 @@ public static class ObstacleTemplates
         hotel.animationSpeed = HotelSpeed;
         var t = root.Transform;
 
-        Shape(t, "Frame Post", PrimitiveType.Cube, At(-2.65f, 1.25f, -0.1f), new Vector3(0.12f, 2.5f, 0.2f), ObstacleMaterials.Frame);
-        Shape(t, "Frame Post", PrimitiveType.Cube, At(-1.55f, 1.25f, -0.1f), new Vector3(0.12f, 2.5f, 0.2f), ObstacleMaterials.Frame);
-        Shape(t, "Frame Lintel", PrimitiveType.Cube, At(-2.1f, 2.5f, -0.1f), new Vector3(1.22f, 0.14f, 0.2f), ObstacleMaterials.Frame);
-        // The hinge is the door object; its panel reaches from there towards the track.
+        HotelLooks.Front(t);
+        // The hinge is the door object; its leaf reaches from there towards the track.
         var door = new GameObject("Door", t);
         door.Transform.LocalPosition = At(-2.6f, 0f, 0f);
-        Shape(door.Transform, "Panel", PrimitiveType.Cube, At(0.5f, 1.2f, 0f), new Vector3(1f, 2.35f, 0.07f), ObstacleMaterials.Door);
+        HotelLooks.Door(door.Transform);
         hotel.door = door;
 
-        var trolley = Block(t, "Trolley", At(-3.9f, 0.9f, 0.1f), new Vector3(2.85f, 1.8f, 0.6f), ObstacleMaterials.Trolley);
-        Shape(trolley.Transform, "Suitcase", PrimitiveType.Cube, new Vector3(0.6f, 0.35f, 0f), new Vector3(0.8f, 0.6f, 0.65f), ObstacleMaterials.Luggage);
-        Shape(trolley.Transform, "Suitcase", PrimitiveType.Cube, new Vector3(-0.5f, 0.1f, 0f), new Vector3(0.9f, 0.9f, 0.65f), ObstacleMaterials.Luggage);
+        var trolleySize = new Vector3(2.85f, 1.8f, 0.6f);
+        var trolley = Volume(t, "Trolley", At(-3.9f, 0.9f, 0.1f), trolleySize);
+        HotelLooks.Trolley(trolley.Transform, trolleySize);
         hotel.prop = trolley.Transform;
         var target = new GameObject("Trolley Target", t);
         target.Transform.LocalPosition = At(-0.475f, 0.9f, 0.1f);
@@ -87,8 +85,8 @@ public static class ObstacleTemplates
     }
 
     /// <summary>
-    /// A statue left of centre, with a plinth further left, that pushes its shield out to the
-    /// right, up to just short of the long step right. It stays in the centre: a lane to the
+    /// A statue on its plinth left of centre, with a column further left, that pushes its shield
+    /// out to the right, up to just short of the long step right. It stays in the centre: a lane to the
     /// right it would leave the agent room for every evasion but a step left.
     /// </summary>
     static GameObject BuildStatus()
@@ -99,12 +97,14 @@ public static class ObstacleTemplates
         status.isInCenter = true;
         var t = root.Transform;
 
-        var statue = Block(t, "Statue", At(-0.3f, 1.3f, 0f), new Vector3(1f, 2.6f, 0.6f), ObstacleMaterials.Stone);
-        Shape(statue.Transform, "Head", PrimitiveType.Sphere, new Vector3(0f, 1.45f, 0f), new Vector3(0.45f), ObstacleMaterials.Stone);
-        // The plinth beside it, with its urn, closes the step to the left.
-        var plinth = Block(t, "Plinth", At(-1.35f, 0.9f, 0f), new Vector3(1.1f, 1.8f, 0.6f), ObstacleMaterials.Stone);
-        Shape(plinth.Transform, "Urn", PrimitiveType.Sphere, new Vector3(0f, 1.1f, 0f), new Vector3(0.5f, 0.45f, 0.5f), ObstacleMaterials.Shield);
-        var shield = Block(t, "Shield", At(-0.3f, 1.2f, 0.25f), new Vector3(1f, 1.2f, 0.12f), ObstacleMaterials.Shield);
+        var statueSize = new Vector3(1f, 2.6f, 0.6f);
+        StatueLooks.Statue(Volume(t, "Statue", At(-0.3f, 1.3f, 0f), statueSize).Transform, statueSize);
+        // The column beside it, with its urn, closes the step to the left.
+        var columnSize = new Vector3(1.1f, 1.8f, 0.6f);
+        StatueLooks.Column(Volume(t, "Plinth", At(-1.35f, 0.9f, 0f), columnSize).Transform, columnSize);
+        var shieldSize = new Vector3(1f, 1.2f, 0.12f);
+        var shield = Volume(t, "Shield", At(-0.3f, 1.2f, 0.25f), shieldSize);
+        StatueLooks.Shield(shield.Transform, shieldSize);
         status.prop = shield.Transform;
         var target = new GameObject("Shield Target", t);
         target.Transform.LocalPosition = At(0.45f, 1.2f, 0.25f);
@@ -126,7 +126,7 @@ public static class ObstacleTemplates
         volume.IsTrigger = true;
         volume.Size = new Vector3(width, height, 0.1f);
         var glass = pane.AddComponent<GlassClass>();
-        glass.glass = Shape(pane.Transform, "Pane", PrimitiveType.Cube, Vector3.Zero, new Vector3(width, height, 0.03f), ObstacleMaterials.Glass);
+        glass.glass = GlassLooks.Pane(pane.Transform, width, height);
 
         var shardSize = new Vector3(width / ShardColumns * 0.9f, height / ShardRows * 0.9f, 0.03f);
         for (int row = 0; row < ShardRows; row++)

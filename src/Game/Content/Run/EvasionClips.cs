@@ -19,18 +19,22 @@ public static class EvasionClips
     public const float PeakUntil = 0.66f;
     public const float RestAgain = 0.95f;
 
-    public static AnimationClip Build(string name, EvasionPose pose)
+    public static AnimationClip Build(string name, EvasionPose pose) =>
+        Build(name, [new EvasionKey(PeakFrom, pose), new EvasionKey(PeakUntil, pose)]);
+
+    /// <summary>A clip through the given poses, from rest at the start to rest again at <see cref="RestAgain"/>.</summary>
+    public static AnimationClip Build(string name, IReadOnlyList<EvasionKey> keys)
     {
         var clip = new AnimationClip(name);
-        float[] times = [0f, PeakFrom, PeakUntil, RestAgain, Length];
-        float[] amount = [0f, 1f, 1f, 0f, 0f];
-        for (int k = 0; k < times.Length; k++)
+        var rest = new EvasionPose(Vector3.Zero, new Dictionary<string, Vector3>());
+        IEnumerable<EvasionKey> all = [new(0f, rest), .. keys, new(RestAgain, rest), new(Length, rest)];
+        foreach (var key in all)
         {
-            clip.SetPosition(AgentBones.Hips, times[k], pose.HipsOffset * amount[k]);
+            clip.SetPosition(AgentBones.Hips, key.Time, key.Pose.HipsOffset);
             foreach (var bone in EvasionPose.AnimatedBones)
             {
-                var turn = pose.Turns.TryGetValue(bone, out var degrees) ? degrees : Vector3.Zero;
-                clip.SetRotation(bone, times[k], Rotations.Euler(turn * amount[k]));
+                var turn = key.Pose.Turns.TryGetValue(bone, out var degrees) ? degrees : Vector3.Zero;
+                clip.SetRotation(bone, key.Time, Rotations.Euler(turn));
             }
         }
         return clip;
