@@ -31,7 +31,15 @@ public sealed record Benchmark(string Name, string Description, Func<BenchmarkRu
 }
 
 /// <summary>A set-up benchmark: the frame to measure and what to dispose afterwards.</summary>
-public sealed record BenchmarkRun(Action Frame, IDisposable? Owner = null);
+public sealed record BenchmarkRun(Action Frame, IDisposable? Owner = null)
+{
+    /// <summary>
+    /// Frames of another kind than the benchmark's own (the vault between levels), asked after each
+    /// frame: they are figured apart under <see cref="AsideName"/>, and all frames together too.
+    /// </summary>
+    public Func<bool>? Aside { get; init; }
+    public string AsideName { get; init; } = "aside";
+}
 
 /// <summary>Marks a static method returning IEnumerable&lt;Benchmark&gt; for the runner to collect.</summary>
 [AttributeUsage(AttributeTargets.Method)]

@@ -6,10 +6,11 @@ public static class LevelPlayBenchmarks
     [BenchmarkSource]
     static IEnumerable<Benchmark> Sources()
     {
-        yield return new Benchmark("game.level-play", "a headless frame of real levels played with the right swipes and some losses", () =>
+        yield return new Benchmark("game.level-play", "a headless frame of real levels played with the right swipes and some losses (the vault between them figured apart)", () =>
         {
             var player = new LevelPlayer();
-            return new BenchmarkRun(player.Frame, player);
+            // The vault a finished collection opens is played too, but it is no level: figured apart.
+            return new BenchmarkRun(player.Frame, player) { Aside = () => player.InVault, AsideName = "vault" };
         })
         {
             FrameLoop = true,

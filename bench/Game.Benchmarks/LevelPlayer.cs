@@ -3,6 +3,7 @@ using Engine;
 using Game.Content;
 using Game.Content.Run;
 using Game.Core;
+using Game.Ending;
 using Game.Gameplay;
 using GamePrefab;
 
@@ -12,7 +13,10 @@ namespace Game.Benchmarks;
 /// Plays the real level scene frame by frame as a player would: starts each level, answers every
 /// laser with the swipe its template asks for, loses every fourth level on purpose with a wrong
 /// swipe (so cuts, ragdolls and the end screen are part of the figures), and restarts after each end.
-/// Decisions are made from the game's own state; the driver allocates only when it queues a swipe.
+/// When a finished collection opens the vault, it is played through as a player would: the PIN the
+/// screen shows is typed once the keypad opens, the rewards are taken (the epic offer refused) and
+/// continue goes back to the levels. Decisions are made from the game's own state; the driver
+/// allocates only when it queues a swipe or types a PIN.
 /// </summary>
 public sealed class LevelPlayer : IDisposable
 {
@@ -26,7 +30,13 @@ public sealed class LevelPlayer : IDisposable
     LaserMovement? answered;
     int framesInState;
     int levelsPlayed;
+    int vaultsPlayed;
+    int vaultFrames;
     bool restartQueued;
+    DecipherRoutine? vault;
+    VaultStep vaultStep;
+
+    enum VaultStep { Waiting, Typed, NextPressed, EpicRefused, Left }
 
     public LevelPlayer(int firstLevel = 0, bool headless = true)
     {
@@ -54,6 +64,12 @@ public sealed class LevelPlayer : IDisposable
     /// <summary>Levels that have ended (won or lost) so far.</summary>
     public int LevelsPlayed => levelsPlayed;
 
+    /// <summary>Vaults played through so far.</summary>
+    public int VaultsPlayed => vaultsPlayed;
+
+    /// <summary>Whether the vault (not a level) runs this frame.</summary>
+    public bool InVault => DecipherRoutine.instance is { Running: true };
+
     /// <summary>Whether the level currently under way was chosen to be lost.</summary>
     bool Losing => levelsPlayed % 4 == 3;
 
@@ -70,6 +86,11 @@ public sealed class LevelPlayer : IDisposable
         var game = GameManager.instance;
         if (game is null) return;
         framesInState++;
+        if (DecipherRoutine.instance is { Running: true } routine)
+        {
+            PlayVault(routine);
+            return;
+        }
         if (!game.gameStarted)
         {
             if (startedBy != game) { startedBy = game; framesInState = 0; restartQueued = false; answered = null; }
@@ -94,6 +115,39 @@ public sealed class LevelPlayer : IDisposable
         var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         input.Drag(centre, centre + Vector2.Normalize(swipeOf[(int)answer]) * 200f);
     }
+
+    // Each step waits for what a player waits for: the keypad, then each button once it has grown in.
+    void PlayVault(DecipherRoutine routine)
+    {
+        if (vault != routine) { vault = routine; vaultStep = VaultStep.Waiting; vaultFrames = 0; }
+        vaultFrames++;
+        var ui = routine.decipherUI;
+        var safe = DecipherSafe.instance;
+        switch (vaultStep)
+        {
+            case VaultStep.Waiting when safe is { keypadOpen: true, myCode: { } code } && vaultFrames > 30:
+                foreach (char c in code.PinCode) safe.AddValue(c.ToString());
+                safe.AddValue(DecipherSafe.CheckKey);
+                vaultStep = VaultStep.Typed;
+                break;
+            case VaultStep.Typed when ui is not null && Shown(ui.NextButton):
+                ui.NormalRewardsContinueButton();
+                vaultStep = VaultStep.NextPressed;
+                vaultFrames = 0;
+                break;
+            case VaultStep.NextPressed when ui is not null && ui.EpicRewardsMenu is { ActiveSelf: true } && vaultFrames > 30:
+                ui.EpicRewardsLoseItButton();
+                vaultStep = VaultStep.EpicRefused;
+                break;
+            case VaultStep.NextPressed or VaultStep.EpicRefused when ui is not null && Shown(ui.ContinueButton):
+                ui.OnContinueButtonPressed();
+                vaultStep = VaultStep.Left;
+                vaultsPlayed++;
+                break;
+        }
+    }
+
+    static bool Shown(GameObject? button) => button is { ActiveSelf: true } && button.Transform.LocalScale.X > 0.99f;
 
     public void Dispose() => Host.Dispose();
 }

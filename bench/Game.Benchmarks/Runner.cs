@@ -23,6 +23,10 @@ public static class Runner
     {
         /// <summary>The slowest frame measured (a level load, a cut answered, a pane broken).</summary>
         public double MaxMicroseconds { get; init; }
+
+        /// <summary>The frames set aside by <see cref="BenchmarkRun.Aside"/>, and all frames together, when there were any.</summary>
+        public Result? Aside { get; init; }
+        public Result? All { get; init; }
     }
 
     public static Result Measure(Benchmark benchmark)
@@ -39,28 +43,50 @@ public static class Runner
 
             int n = benchmark.MeasuredFrames;
             var ticks = new long[n];
-            long allocated = 0;
+            var bytes = new long[n];
+            var aside = new bool[n];
             for (int i = 0; i < n; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 run.Frame();
                 long end = Stopwatch.GetTimestamp();
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
                 ticks[i] = end - start;
+                aside[i] = run.Aside?.Invoke() == true;
             }
-            Array.Sort(ticks);
-            double toMicro = 1e6 / Stopwatch.Frequency;
-            double mean = ticks.Average() * toMicro;
-            return new Result(benchmark.Name, mean, ticks[n / 2] * toMicro, ticks[Math.Min(n - 1, (int)(n * 0.99))] * toMicro, allocated / (double)n, n)
+            var own = Figures(benchmark.Name, ticks, bytes, aside, false);
+            if (!aside.Contains(true)) return own;
+            return own with
             {
-                MaxMicroseconds = ticks[n - 1] * toMicro,
+                Aside = Figures(benchmark.Name + " (" + run.AsideName + ")", ticks, bytes, aside, true),
+                All = Figures(benchmark.Name + " (all frames)", ticks, bytes, null, false),
             };
         }
         finally
         {
             run.Owner?.Dispose();
         }
+    }
+
+    static Result Figures(string name, long[] allTicks, long[] allBytes, bool[]? aside, bool wanted)
+    {
+        var ticks = new List<long>(allTicks.Length);
+        long allocated = 0;
+        for (int i = 0; i < allTicks.Length; i++)
+        {
+            if (aside is not null && aside[i] != wanted) continue;
+            ticks.Add(allTicks[i]);
+            allocated += allBytes[i];
+        }
+        int n = ticks.Count;
+        if (n == 0) return new Result(name, 0, 0, 0, 0, 0);
+        ticks.Sort();
+        double toMicro = 1e6 / Stopwatch.Frequency;
+        return new Result(name, ticks.Average() * toMicro, ticks[n / 2] * toMicro, ticks[Math.Min(n - 1, (int)(n * 0.99))] * toMicro, allocated / (double)n, n)
+        {
+            MaxMicroseconds = ticks[n - 1] * toMicro,
+        };
     }
 
     public static string Format(Benchmark b, Result r)
@@ -71,6 +97,14 @@ public static class Runner
             target += string.Format(c, "  [mean target < {0} us: {1}]", t, r.MeanMicroseconds < t ? "met" : "MISSED");
         if (b.TargetBytesPerFrame is long bytes)
             target += string.Format(c, "  [alloc target <= {0} B: {1}]", bytes, r.BytesPerFrame <= bytes ? "met" : "MISSED");
+        string line = Line(r, target);
+        if (r.Aside is { } a) line += Environment.NewLine + Line(a, "") + Environment.NewLine + Line(r.All!, "");
+        return line;
+    }
+
+    static string Line(Result r, string target)
+    {
+        var c = CultureInfo.InvariantCulture;
         return string.Format(c, "{0,-32} mean {1,9:F2} us   p50 {2,9:F2} us   p99 {3,9:F2} us   max {7,10:F1} us   alloc {4,9:F1} B/frame   ({5} frames){6}",
             r.Name, r.MeanMicroseconds, r.P50Microseconds, r.P99Microseconds, r.BytesPerFrame, r.Frames, target, r.MaxMicroseconds);
     }

@@ -65,4 +65,39 @@ public class ParticleBatchTests
         Assert.Equal(2, ls.Count);
         Assert.Equal(new[] { 0.2f, 0.1f }, lineSink.StripWidths.ToArray());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stretched_particle_is_one_strip_from_where_it_was_to_where_it_is_and_a_still_one_stays_a_billboard(bool extraVelocity)
+    {
+        using var world = new PhysicsTestWorld();
+        var go = new GameObject("Sparks");
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Emission.RateOverTime = 0f;
+        ps.Main.StartSpeed = 0f;
+        ps.Main.StartSize = 0.1f;
+        ps.Shape.ShapeType = ParticleSystemShapeType.Point;
+        ps.StretchLength = 0.5f;
+        ps.Emit(1);
+        Assert.Single(Collect(ps).Billboards);
+
+        var moving = ps.Particles[0];
+        if (extraVelocity)
+        {
+            ps.VelocityOverLifetime.Enabled = true;
+            ps.VelocityOverLifetime.Linear = new Vector3(0, 0, 4);
+        }
+        else moving.Velocity = new Vector3(0, 0, 4);
+        moving.Position = new Vector3(0, 0, 3);
+        ps.SetParticles([moving]);
+
+        var sink = Collect(ps);
+        Assert.Empty(sink.Billboards);
+        var strip = Assert.Single(sink.Strips);
+        Assert.Equal(2, strip.Count);
+        Assert.Equal(new Vector3(0, 0, 1), sink.StripPoints[strip.First]);
+        Assert.Equal(new Vector3(0, 0, 3), sink.StripPoints[strip.First + 1]);
+        Assert.Equal(0.1f, sink.StripWidths[strip.First]);
+    }
 }

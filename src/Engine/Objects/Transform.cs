@@ -6,7 +6,9 @@ public enum Space { Self, World }
 
 /// <summary>
 /// Position, rotation and scale of an object, local to its parent, with ordered children.
-/// World values are derived from the parent chain when read.
+/// World values are derived from the parent chain when read, and kept until this transform or
+/// one above it changes: each kept value is computed by the same steps as an uncached read, so
+/// it is bit-identical to one.
 /// </summary>
 public class Transform : Component
 {
@@ -14,6 +16,18 @@ public class Transform : Component
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
+
+    // The kept world values. Marked: this transform or one below it may keep a value, so a
+    // change here must reach down; an unmarked transform has nothing kept below it.
+    Vector3 worldPosition;
+    Quaternion worldRotation;
+    Vector3 worldScale;
+    Matrix4x4 worldMatrix;
+    WorldKept kept;
+    bool marked;
+
+    [Flags]
+    enum WorldKept : byte { None = 0, Position = 1, Rotation = 2, Scale = 4, Matrix = 8 }
 
     public Transform? Parent { get; private set; }
 
@@ -36,9 +50,34 @@ public class Transform : Component
     /// <summary>Bumped on every change of this transform's local pose or parent; renderers and physics read it.</summary>
     public int Version { get; private set; }
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Version++; } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Version++; } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; Version++; } }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Changed(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Changed(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; Changed(); } }
+
+    void Changed()
+    {
+        Version++;
+        if (marked) Forget();
+    }
+
+    /// <summary>Drops the kept world values here and below (only where something is kept).</summary>
+    void Forget()
+    {
+        marked = false;
+        kept = WorldKept.None;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].marked) children[i].Forget();
+    }
+
+    // A destroyed transform may have left its parent's list, where no change would reach it: it keeps nothing.
+    bool Keeps(WorldKept what) => (kept & what) != 0 && !IsDestroyed;
+
+    void Keep(WorldKept what)
+    {
+        if (IsDestroyed) return;
+        kept |= what;
+        for (var t = this; t is not null && !t.marked; t = t.Parent) t.marked = true;
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -48,13 +87,27 @@ public class Transform : Component
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        get
+        {
+            if (Parent is null) return localPosition;
+            if (Keeps(WorldKept.Position)) return worldPosition;
+            worldPosition = Parent.TransformPoint(localPosition);
+            Keep(WorldKept.Position);
+            return worldPosition;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            if (Parent is null) return localRotation;
+            if (Keeps(WorldKept.Rotation)) return worldRotation;
+            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            Keep(WorldKept.Rotation);
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -65,7 +118,17 @@ public class Transform : Component
     }
 
     /// <summary>The world scale, ignoring skew (as the usual engines report it).</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null) return localScale;
+            if (Keeps(WorldKept.Scale)) return worldScale;
+            worldScale = Parent.LossyScale * localScale;
+            Keep(WorldKept.Scale);
+            return worldScale;
+        }
+    }
 
     public Vector3 Forward
     {
@@ -90,8 +153,11 @@ public class Transform : Component
     {
         get
         {
+            if (Keeps(WorldKept.Matrix)) return worldMatrix;
             var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorldMatrix;
+            worldMatrix = Parent is null ? local : local * Parent.LocalToWorldMatrix;
+            Keep(WorldKept.Matrix);
+            return worldMatrix;
         }
     }
 
@@ -190,7 +256,7 @@ public class Transform : Component
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
-        Version++;
+        Changed();
     }
 
     internal void SetParentRaw(Transform? parent)
@@ -198,7 +264,7 @@ public class Transform : Component
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
-        Version++;
+        Changed();
     }
 
     internal void DetachChildRaw(Transform child) => children.Remove(child);

@@ -16,7 +16,10 @@ public static partial class LevelScene
             Log.Warning("ZUNK LevelScene no agent for the ending run");
             return;
         }
-        EndingRunContent.Build(agent.Movement, GameObject.Find(CameraAnchorName)?.Transform);
+        // The scene is still being built, so the anchor is looked up in it rather than in the loaded scene.
+        var anchor = FindInScene<Transform>(level.Scene, t => t.GameObject.Name == CameraAnchorName);
+        if (anchor is null) Log.Warning("ZUNK LevelScene no camera anchor for the ending run");
+        EndingRunContent.Build(agent.Movement, anchor);
     }
 
     const string CameraAnchorName = "CameraAnchor";

@@ -15,13 +15,14 @@ public class WindowPlaythroughTests
 {
     const int FrameBudget = 2500;
 
-    static (ScriptedPlayer player, MemoryPreferenceStore store, BusProbeOf<Game_EndGame> ends, int exit) Play(int level, bool miss, bool warning = false)
+    static (ScriptedPlayer player, MemoryPreferenceStore store, BusProbeOf<Game_EndGame> ends, int exit) Play(int level, bool miss, bool warning = false, int environment = 0)
     {
         Assert.True(WindowDisplay.Ensure(), "no display could be had");
         var store = new MemoryPreferenceStore().MarkInstalled();
         if (level > 0) store.SetInt(GameManager.CurrentLevelKey, level);
+        if (environment > 0) store.SetInt(EnvManager.CurrentIndexKey, environment);
         var input = new ScriptedInput();
-        var folder = Path.Combine(AppContext.BaseDirectory, "playthrough", miss ? "miss" : "win");
+        var folder = Path.Combine(AppContext.BaseDirectory, "playthrough", (miss ? "miss" : "win") + (environment > 0 ? "-env" + environment : ""));
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
         Directory.CreateDirectory(folder);
         using var host = new GameHost(new HostOptions
@@ -82,6 +83,25 @@ public class WindowPlaythroughTests
         var verdict = cash.AtYUp(player.Marks["verdict"].X, player.Marks["verdict"].Y);
         Assert.True(verdict.G > verdict.R + 80 && verdict.G > verdict.B + 40, $"the won verdict is not green: {verdict.R},{verdict.G},{verdict.B}");
         AssertShowsPlay(Picture.Load(player.Shots["next"]), player.Marks["play"]);
+    }
+
+    [WindowFact]
+    public void In_the_canyon_the_beams_glow_clear_of_the_sand()
+    {
+        const int level = FTUE.LastTutorialLevel + 1;
+        var (player, _, _, exit) = Play(level, miss: false, environment: 1);
+        Assert.Null(player.Failure);
+        Assert.Equal(0, exit);
+        Assert.True(player.Shots.ContainsKey("laser"), "no laser screenshot");
+        var landing = Picture.Load(player.Shots["landing"]);
+        var run = Picture.Load(player.Shots["laser"]);
+        int landingGlow = landing.Count(100, 240, 440, 480, Picture.Glows);
+        int glow = run.Count(100, 240, 440, 480, Picture.Glows);
+        Console.WriteLine($"canyon: {glow} glowing pixels, landing page {landingGlow}");
+        Assert.True(glow > 3 * landingGlow + 200, $"no glowing beam over the sand ({glow} glowing pixels, {landingGlow} on the landing page)");
+        // The road in front of the agent is a mid-tone: nowhere near as bright as a beam.
+        int washed = run.Count(20, 820, 160, 940, c => c.R + c.G + c.B > 600);
+        Assert.True(washed < 200, $"the sand in front of the agent is washed out ({washed} near-white pixels)");
     }
 
     [WindowFact]

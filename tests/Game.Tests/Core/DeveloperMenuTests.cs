@@ -129,6 +129,7 @@ public class DeveloperMenuTests
         Assert.True(Configs.SkipFixedLevels);
         Assert.False(Configs.NoUI);
         Assert.False(Configs.RagdollGameplay);
+        Assert.False(Configs.EndingRun);
         h.Click(Named(nameof(DebugMenu_NoAds)));
         Assert.False(Configs.NoAds);
     }

@@ -30,6 +30,12 @@ public sealed class ParticleSystem : Component, IRenderBatchSource
     public Texture? Texture { get; set; }
     public BatchBlend Blend { get; set; } = BatchBlend.Additive;
 
+    /// <summary>
+    /// Seconds of travel each particle is drawn along, as a streak from where it was to where it
+    /// is (the texture's v runs from tail to head); 0 draws it as a round billboard.
+    /// </summary>
+    public float StretchLength { get; set; }
+
     /// <summary>Seeds the particles' random draws; 0 picks one from the instance, so copies differ.</summary>
     public int RandomSeed { get; set; }
 
@@ -263,14 +269,7 @@ public sealed class ParticleSystem : Component, IRenderBatchSource
         var t = Transform;
         var gravity = Main.GravityModifier == 0f ? Vector3.Zero : Physics.Gravity * Main.GravityModifier;
         if (!world && gravity != Vector3.Zero) gravity = t.InverseTransformDirection(gravity);
-        var extra = Vector3.Zero;
-        if (VelocityOverLifetime.Enabled)
-        {
-            extra = VelocityOverLifetime.Linear;
-            bool extraWorld = VelocityOverLifetime.Space == ParticleSystemSimulationSpace.World;
-            if (extraWorld && !world) extra = t.InverseTransformDirection(extra);
-            else if (!extraWorld && world) extra = t.TransformDirection(extra);
-        }
+        var extra = ExtraVelocity(world);
         int write = 0;
         for (int i = 0; i < count; i++)
         {
@@ -303,12 +302,39 @@ public sealed class ParticleSystem : Component, IRenderBatchSource
         }
     }
 
+    /// <summary>The velocity over lifetime in the simulation space (zero when it is off).</summary>
+    Vector3 ExtraVelocity(bool world)
+    {
+        if (!VelocityOverLifetime.Enabled) return Vector3.Zero;
+        var extra = VelocityOverLifetime.Linear;
+        bool extraWorld = VelocityOverLifetime.Space == ParticleSystemSimulationSpace.World;
+        if (extraWorld && !world) return Transform.InverseTransformDirection(extra);
+        if (!extraWorld && world) return Transform.TransformDirection(extra);
+        return extra;
+    }
+
     void IRenderBatchSource.CollectBatches(RenderBatchSink sink)
     {
+        var extra = StretchLength > 0f ? ExtraVelocity(Main.SimulationSpace == ParticleSystemSimulationSpace.World) : Vector3.Zero;
+        Span<Vector3> ends = stackalloc Vector3[2];
+        Span<float> width = stackalloc float[1];
+        Span<Color> color = stackalloc Color[1];
         for (int i = 0; i < count; i++)
         {
             ref readonly var p = ref particles[i];
-            sink.AddBillboard(WorldPosition(p), p.Size, p.Color, 0f, Texture, Blend);
+            var travel = (p.Velocity + extra) * StretchLength;
+            if (StretchLength <= 0f || travel.LengthSquared() < 1e-8f)
+            {
+                sink.AddBillboard(WorldPosition(p), p.Size, p.Color, 0f, Texture, Blend);
+                continue;
+            }
+            var tail = p;
+            tail.Position -= travel;
+            ends[0] = WorldPosition(tail);
+            ends[1] = WorldPosition(p);
+            width[0] = p.Size;
+            color[0] = p.Color;
+            if (p.Size > 0f && p.Color.A > 0f) sink.AddStrip(ends, width, color, false, Texture, Blend);
         }
     }
 

@@ -25,4 +25,8 @@ public enum AgentAccessory
     BackSword,
     /// <summary>Web lines over the chest and back.</summary>
     WebLines,
+    /// <summary>A peaked officer's cap with a band and a badge at the front.</summary>
+    PeakedCap,
+    /// <summary>A metal badge on the left of the chest and shoulder boards.</summary>
+    ChestBadge,
 }

@@ -104,6 +104,19 @@ public static class AgentBodyMesh
                     w.Capsule(centre, end, 0.006f * h, skin.Accent, chest);
                 }
                 break;
+            case AgentAccessory.PeakedCap:
+                // Wider at the crown than at the band, so it reads as a cap and not a hat box.
+                var band = head + new Vector3(0, 0.045f * h, -0.005f * h);
+                w.Frustum(band, Vector3.UnitY, r.X * 1.04f, r.X * 1.04f, 0.045f * h, skin.Accent, headBone);
+                w.Frustum(band + new Vector3(0, 0.045f * h, 0), Vector3.UnitY, r.X * 1.05f, r.X * 1.32f, 0.05f * h, skin.Torso, headBone);
+                w.Ellipsoid(band + new Vector3(0, 0.005f * h, r.Z * 0.95f), new Vector3(r.X * 0.85f, 0.014f * h, 0.07f * h), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f), skin.Accent, headBone);
+                w.Ellipsoid(band + new Vector3(0, 0.06f * h, r.Z * 1.02f), new Vector3(0.025f, 0.03f, 0.012f) * h, skin.Detail, headBone);
+                break;
+            case AgentAccessory.ChestBadge:
+                w.Ellipsoid(chestFront + new Vector3(-0.075f * k, 0.06f * h, 0.012f * k), new Vector3(0.03f, 0.036f, 0.014f) * h, skin.Detail, chest);
+                foreach (float x in new[] { -1f, 1f })
+                    w.Capsule(at[B.Chest] + new Vector3(x * 0.08f * k, 0.21f * h, 0), at[B.Chest] + new Vector3(x * 0.19f * skin.ShoulderWidth * k, 0.2f * h, 0), 0.028f * k, skin.Accent, chest);
+                break;
         }
     }
 

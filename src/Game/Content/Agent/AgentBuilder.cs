@@ -25,19 +25,7 @@ public static class AgentBuilder
     public static GameObject Build(AgentSkin skin)
     {
         var root = GameObject.CreateTemplate("Agent_" + skin.Name);
-        var model = new GameObject(ModelName, root.Transform);
-        var body = new GameObject(BodyName, model.Transform);
-        var bones = BuildBones(model.Transform, skin);
-
-        var animator = model.AddComponent<Animator>();
-        animator.Controller = AgentAnimations.Controller;
-
-        var renderer = body.AddComponent<SkinnedMeshRenderer>();
-        var boneArray = AgentBones.All.Select(name => (Transform?)bones[name]).ToArray();
-        renderer.Bones = boneArray;
-        renderer.RootBone = bones[AgentBones.Hips];
-        renderer.SharedMaterial = AgentMaterials.Player;
-        renderer.SharedMesh = AgentBodyMesh.Build(skin, AgentPose.ModelPositions(skin), BindPoses(body.Transform, boneArray));
+        var bones = BuildFigure(root.Transform, skin, AgentMaterials.Player, PlayerTag);
 
         AddBoneColliders(bones, skin);
 
@@ -48,13 +36,36 @@ public static class AgentBuilder
         return root;
     }
 
-    static Dictionary<string, Transform> BuildBones(Transform model, AgentSkin skin)
+    /// <summary>
+    /// The animated figure alone, without hit volumes, trail or points: the model object with its
+    /// animator, the skinned body and the bones. Others shaped like the agent (the police, a statue) use it
+    /// too, with a material of their own so the palettes' tint of the player leaves them alone.
+    /// </summary>
+    public static Dictionary<string, Transform> BuildFigure(Transform parent, AgentSkin skin, Material material, string? boneTag = null, bool animated = true)
+    {
+        var model = new GameObject(ModelName, parent);
+        var body = new GameObject(BodyName, model.Transform);
+        var bones = BuildBones(model.Transform, skin, boneTag);
+
+        if (animated) model.AddComponent<Animator>().Controller = AgentAnimations.Controller;
+
+        var renderer = body.AddComponent<SkinnedMeshRenderer>();
+        var boneArray = AgentBones.All.Select(name => (Transform?)bones[name]).ToArray();
+        renderer.Bones = boneArray;
+        renderer.RootBone = bones[AgentBones.Hips];
+        renderer.SharedMaterial = material;
+        renderer.SharedMesh = AgentBodyMesh.Build(skin, AgentPose.ModelPositions(skin), BindPoses(body.Transform, boneArray));
+        return bones;
+    }
+
+    static Dictionary<string, Transform> BuildBones(Transform model, AgentSkin skin, string? tag)
     {
         var bones = new Dictionary<string, Transform>();
         foreach (var name in AgentBones.All)
         {
             var parent = AgentBones.ParentOf(name) is { } p ? bones[p] : model;
-            var bone = new GameObject(name, parent) { Tag = PlayerTag };
+            var bone = new GameObject(name, parent);
+            if (tag is not null) bone.Tag = tag;
             bone.Transform.LocalPosition = AgentPose.LocalOffset(name, skin);
             bones[name] = bone.Transform;
         }

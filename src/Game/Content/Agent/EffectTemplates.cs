@@ -95,6 +95,7 @@ public static class EffectTemplates
         smoke.Main.StartColor = new MinMaxColor(new Color(0.85f, 0.85f, 0.9f), Color.White);
         smoke.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
         smoke.Main.StopAction = ParticleSystemStopAction.Destroy;
+        smoke.Texture = World.ParticleSprites.Puff;
         smoke.Emission.RateOverTime = 0f;
         smoke.Emission.AddBurst(0f, 24);
         smoke.Shape.ShapeType = ParticleSystemShapeType.Sphere;

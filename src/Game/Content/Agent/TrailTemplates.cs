@@ -49,6 +49,9 @@ public static class TrailTemplates
         sparks.Main.StartColor = style.SparkColor;
         sparks.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
         sparks.Main.MaxParticles = 200;
+        sparks.Texture = World.ParticleSprites.Streak;
+        // While streaming they fly at the stream's speed: a few hundredths of a second of it is a short streak.
+        sparks.StretchLength = 0.04f;
         sparks.Emission.RateOverTime = 40f;
         sparks.Shape.ShapeType = ParticleSystemShapeType.Sphere;
         sparks.Shape.Radius = style.Width * 0.5f;

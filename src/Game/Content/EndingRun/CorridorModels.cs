@@ -64,13 +64,62 @@ internal static class CorridorModels
         ModelKit.Ball(ring.Transform, "Arrow", glow, new Vector3(0f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.05f));
         boost.ring = ring;
 
-        var burst = new GameObject("Burst", root.Transform).AddComponent<ParticleSystem>();
-        burst.Main.StartColor = new MinMaxColor(color);
-        burst.Emission.RateOverTime = 0f;
-        burst.Emission.AddBurst(0f, 40);
-        burst.Main.PlayOnAwake = false;
-        boost.effect = burst;
+        boost.effect = Burst(root.Transform, color);
         return root;
+    }
+
+    /// <summary>The ring bursts into sparks that fly out from the hoop and fade within half a second.</summary>
+    static ParticleSystem Burst(Transform ring, Color color)
+    {
+        var burst = new GameObject("Burst", ring).AddComponent<ParticleSystem>();
+        burst.Main.Looping = false;
+        burst.Main.PlayOnAwake = false;
+        burst.Main.Duration = 0.6f;
+        burst.Main.StartLifetime = new MinMaxFloat(0.3f, 0.6f);
+        burst.Main.StartSpeed = new MinMaxFloat(3f, 7f);
+        burst.Main.StartSize = new MinMaxFloat(0.06f, 0.16f);
+        burst.Main.StartColor = new MinMaxColor(color, Color.White);
+        burst.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        burst.Main.MaxParticles = 80;
+        burst.Texture = ParticleSprites.Streak;
+        burst.StretchLength = 0.05f;
+        burst.Emission.RateOverTime = 0f;
+        burst.Emission.AddBurst(0f, 48);
+        burst.Shape.ShapeType = ParticleSystemShapeType.Sphere;
+        burst.Shape.Radius = RingRadius;
+        burst.SizeOverLifetime.Enabled = true;
+        burst.SizeOverLifetime.Start = 1f;
+        burst.SizeOverLifetime.End = 0.1f;
+        burst.ColorOverLifetime.Enabled = true;
+        burst.ColorOverLifetime.Color = new Gradient(Color.White, new Color(1f, 1f, 1f, 0f));
+        return burst;
+    }
+
+    /// <summary>
+    /// Speed lines: streaks born in a box ahead of the agent that rush past it towards the camera.
+    /// It rides on the agent, so the lines keep their place around it however fast it runs.
+    /// </summary>
+    public static ParticleSystem SpeedLines(Transform agent)
+    {
+        var lines = new GameObject("Speed Lines", agent).AddComponent<ParticleSystem>();
+        lines.Transform.LocalPosition = new Vector3(0f, 1.6f, -14f);
+        lines.Main.Looping = true;
+        lines.Main.PlayOnAwake = false;
+        lines.Main.StartLifetime = new MinMaxFloat(0.5f, 0.8f);
+        lines.Main.StartSpeed = new MinMaxFloat(28f, 40f);
+        lines.Main.StartSize = new MinMaxFloat(0.03f, 0.07f);
+        lines.Main.StartColor = new MinMaxColor(new Color(0.7f, 0.95f, 1f, 0.8f), Color.White);
+        lines.Main.SimulationSpace = ParticleSystemSimulationSpace.Local;
+        lines.Main.MaxParticles = 200;
+        lines.Texture = ParticleSprites.Streak;
+        lines.StretchLength = 0.04f;
+        // A ring raises the rate to the run's speed.
+        lines.Emission.RateOverTime = 12f;
+        lines.Shape.ShapeType = ParticleSystemShapeType.Box;
+        lines.Shape.Scale = new Vector3(HalfWidth * 2f - 0.6f, 3.2f, 4f);
+        lines.ColorOverLifetime.Enabled = true;
+        lines.ColorOverLifetime.Color = new Gradient().Add(0f, new Color(1f, 1f, 1f, 0f)).Add(0.3f, Color.White).Add(1f, new Color(1f, 1f, 1f, 0.4f));
+        return lines;
     }
 
     public static GameObject ComboTextTemplate()

@@ -63,6 +63,7 @@ public static class EndingRunContent
         ladder.movement = agent;
         ladder.movementForward = forward;
         forward.sensors = sensors;
+        forward.EffectSpeed = CorridorModels.SpeedLines(sensors.Transform);
 
         if (cameraAnchor is not null)
         {

@@ -20,6 +20,8 @@ public static class ObstacleMaterials
     public static Material Shield => Get("StatueShield", new Color(0.8f, 0.62f, 0.25f), new Color(0.35f, 0.25f, 0.05f));
     public static Material Glass => Get("GlassPane", new Color(0.65f, 0.85f, 1f, 0.35f), new Color(0.1f, 0.2f, 0.3f), RenderMode.Transparent);
     public static Material Shard => Get("GlassShard", new Color(0.75f, 0.9f, 1f, 0.6f), new Color(0.2f, 0.35f, 0.5f), RenderMode.Transparent);
+    /// <summary>Figures built on the agent's rig colour themselves through their vertices, as the agent does.</summary>
+    public static Material Figure => Get("ObstacleFigure", Color.White);
     public static Material Uniform => Get("PoliceUniform", new Color(0.08f, 0.12f, 0.3f));
     public static Material Cap => Get("PoliceCap", new Color(0.04f, 0.05f, 0.12f));
     public static Material Badge => Get("PoliceBadge", new Color(0.95f, 0.8f, 0.3f), new Color(0.6f, 0.45f, 0.1f));

@@ -1,15 +1,17 @@
 using System.Numerics;
 using Engine;
+using Game.Content.Agent;
 using Game.Gameplay;
-using static Game.Content.Obstacles.ObstacleParts;
 
 namespace Game.Content.Obstacles;
 
 /// <summary>
 /// The police of the level: a ring of officers, hidden until a tackle has ended the level, who
-/// then stand around the fallen agent one after another.
+/// then jog in one after another and stand around the fallen agent.
 ///   Police          Police (follows the agent's spine once it comes)
-///     Officer {i}   feet just below the spine of a body lying on the floor, facing it
+///     Officer {i}   its standing place: feet just below the spine of a body lying on the floor, facing it;
+///                   OfficerWalkIn
+///       Model       the agent's figure in a police look, with the agent's animator
 /// </summary>
 public static class PoliceSquad
 {
@@ -17,6 +19,13 @@ public static class PoliceSquad
     public const float RingRadius = 1.3f;
     /// <summary>Height of the spine of an agent lying on the floor, above the floor.</summary>
     public const float LyingSpineHeight = 0.2f;
+
+    static GameObject[]? officerTemplates;
+
+    static PoliceSquad() => ProcessState.Register(() => officerTemplates = null);
+
+    /// <summary>One officer per look, built once per process: the figures' meshes are shared by every level.</summary>
+    static GameObject[] OfficerTemplates => officerTemplates ??= PoliceLooks.All.Select(BuildOfficer).ToArray();
 
     public static Police Build()
     {
@@ -27,25 +36,24 @@ public static class PoliceSquad
             // Round the far side from the camera (+z), so the agent stays in view between them.
             float angle = MathF.PI * (-0.7f + 1.4f * i / (Officers - 1));
             var at = new Vector3(MathF.Sin(angle) * RingRadius, -LyingSpineHeight, -MathF.Cos(angle) * RingRadius);
-            var officer = Officer(go.Transform, "Officer " + i, at);
+            var officer = EngineObject.Instantiate(OfficerTemplates[i % OfficerTemplates.Length], go.Transform);
+            officer.Name = "Officer " + i;
+            officer.Transform.LocalPosition = at;
+            officer.Transform.LocalRotation = Rotations.LookRotation(new Vector3(-at.X, 0f, -at.Z));
             officer.SetActive(false);
             police.Polices.Add(officer);
         }
         return police;
     }
 
-    static GameObject Officer(Transform parent, string name, Vector3 at)
+    static GameObject BuildOfficer(AgentSkin look)
     {
-        var officer = new GameObject(name, parent);
-        officer.Transform.LocalPosition = at;
-        officer.Transform.LocalRotation = Rotations.LookRotation(new Vector3(-at.X, 0f, -at.Z));
-        var t = officer.Transform;
-        Shape(t, "Legs", PrimitiveType.Cube, new Vector3(0f, 0.42f, 0f), new Vector3(0.34f, 0.84f, 0.22f), ObstacleMaterials.Uniform);
-        Shape(t, "Body", PrimitiveType.Capsule, new Vector3(0f, 1.15f, 0f), new Vector3(0.46f, 0.4f, 0.3f), ObstacleMaterials.Uniform);
-        Shape(t, "Badge", PrimitiveType.Cube, new Vector3(0.1f, 1.3f, 0.15f), new Vector3(0.07f, 0.08f, 0.02f), ObstacleMaterials.Badge);
-        Shape(t, "Head", PrimitiveType.Sphere, new Vector3(0f, 1.66f, 0f), new Vector3(0.26f), ObstacleMaterials.Skin);
-        Shape(t, "Cap", PrimitiveType.Cylinder, new Vector3(0f, 1.8f, 0f), new Vector3(0.3f, 0.05f, 0.3f), ObstacleMaterials.Cap);
-        Shape(t, "Visor", PrimitiveType.Cube, new Vector3(0f, 1.77f, 0.14f), new Vector3(0.24f, 0.03f, 0.12f), ObstacleMaterials.Cap);
+        var officer = GameObject.CreateTemplate("Officer");
+        AgentBuilder.BuildFigure(officer.Transform, look, ObstacleMaterials.Figure);
+        var model = officer.Transform.Find(AgentBuilder.ModelName)!;
+        var walk = officer.AddComponent<OfficerWalkIn>();
+        walk.figure = model;
+        walk.animator = model.GetComponent<Animator>();
         return officer;
     }
 }

@@ -43,26 +43,27 @@ public static class DeveloperMenuLayout
         AddSwitch<DebugMenu_NoUIEnabler>(view, "No UI", 1);
         AddSwitch<DebugMenu_RagdollEnabler>(view, "Ragdoll gameplay", 2);
         AddSwitch<DebugMenu_SkipFixedLevels>(view, "Skip fixed levels", 3);
+        AddSwitch<DebugMenu_EndingRun>(view, "Ending run", 4);
 
-        AddCoins(view, Y(4));
+        AddCoins(view, Y(5));
 
         var env = view.AddComponent<DebugMenu_EnvSwitcher>();
-        var envName = UIParts.At("EnvName", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, Y(5)), new Vector2(560f, 110f));
+        var envName = UIParts.At("EnvName", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, Y(6)), new Vector2(560f, 110f));
         UIParts.Tint(envName, Row, UISprites.Rounded(560, 110, 30));
         env.currentLevelText = UIParts.Label(UIParts.Fill("Text", envName.Transform), "", 44f);
-        UIParts.Button("RetractEnv", view.Transform, new Vector2(0.5f, 1f), new Vector2(-390f, Y(5)), new Vector2(180f, 110f), Tool, "<", env, nameof(DebugMenu_EnvSwitcher.OnRetractLevel));
-        UIParts.Button("AdvanceEnv", view.Transform, new Vector2(0.5f, 1f), new Vector2(390f, Y(5)), new Vector2(180f, 110f), Tool, ">", env, nameof(DebugMenu_EnvSwitcher.OnAdvanceLevel));
+        UIParts.Button("RetractEnv", view.Transform, new Vector2(0.5f, 1f), new Vector2(-390f, Y(6)), new Vector2(180f, 110f), Tool, "<", env, nameof(DebugMenu_EnvSwitcher.OnRetractLevel));
+        UIParts.Button("AdvanceEnv", view.Transform, new Vector2(0.5f, 1f), new Vector2(390f, Y(6)), new Vector2(180f, 110f), Tool, ">", env, nameof(DebugMenu_EnvSwitcher.OnAdvanceLevel));
 
         var unlock = view.AddComponent<DebugMenu_UnlockEverything>();
-        UIParts.Button("UnlockEverything", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, Y(6)), new Vector2(900f, 110f), Tool, "Unlock everything", unlock, nameof(DebugMenu_UnlockEverything.OnButtonPressed));
+        UIParts.Button("UnlockEverything", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, Y(7)), new Vector2(900f, 110f), Tool, "Unlock everything", unlock, nameof(DebugMenu_UnlockEverything.OnButtonPressed));
         var debugger = view.AddComponent<DebugMenu_OpenMediationDebugger>();
-        UIParts.Button("MediationDebugger", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, Y(7)), new Vector2(900f, 110f), Tool, "Ad network debugger", debugger, nameof(DebugMenu_OpenMediationDebugger.OnButtonPressed));
+        UIParts.Button("MediationDebugger", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, Y(8)), new Vector2(900f, 110f), Tool, "Ad network debugger", debugger, nameof(DebugMenu_OpenMediationDebugger.OnButtonPressed));
         var reset = view.AddComponent<DebugMenu_ResetEverything>();
-        UIParts.Button("ResetEverything", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, Y(8)), new Vector2(900f, 110f), Danger, "Delete the save", reset, nameof(DebugMenu_ResetEverything.OnButtonPressed));
+        UIParts.Button("ResetEverything", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, Y(9)), new Vector2(900f, 110f), Danger, "Delete the save", reset, nameof(DebugMenu_ResetEverything.OnButtonPressed));
         var close = view.AddComponent<DebugMenu_Close>();
-        UIParts.Button("CloseAndRestart", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, Y(9)), new Vector2(900f, 110f), UIParts.Go, "Close and restart", close, nameof(DebugMenu_Close.OnButtonPressed));
+        UIParts.Button("CloseAndRestart", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, Y(10)), new Vector2(900f, 110f), UIParts.Go, "Close and restart", close, nameof(DebugMenu_Close.OnButtonPressed));
 
-        var feedback = UIParts.At("Feedback", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, Y(10)), new Vector2(1000f, 90f));
+        var feedback = UIParts.At("Feedback", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, Y(11)), new Vector2(1000f, 90f));
         view.AddComponent<DebugMenu_Text>().debugText = UIParts.Label(feedback, "", 44f, new Color(0.6f, 1f, 0.7f));
 
         AddConfirm(view);
@@ -70,13 +71,16 @@ public static class DeveloperMenuLayout
         return menu;
     }
 
-    /// <summary>Rows from the top, 150 canvas units apart, under the title.</summary>
-    static float Y(int row) => -220f - row * 150f;
+    /// <summary>
+    /// Rows from the top, under the title. The picture keeps the reference's 9:16 in any window, so
+    /// twelve rows of at most 112 units fit its 1920 units with a margin at the bottom.
+    /// </summary>
+    static float Y(int row) => -205f - row * 136f;
 
     static void AddSwitch<T>(GameObject view, string caption, int row) where T : DebugMenuSwitch, new()
     {
-        var go = UIParts.At(typeof(T).Name, view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, Y(row)), new Vector2(900f, 120f));
-        UIParts.Tint(go, Row, UISprites.Rounded(900, 120, 36));
+        var go = UIParts.At(typeof(T).Name, view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, Y(row)), new Vector2(900f, 112f));
+        UIParts.Tint(go, Row, UISprites.Rounded(900, 112, 36));
         var box = UIParts.At("Box", go.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(76f, 76f));
         UIParts.Tint(box, new Color(0.92f, 0.92f, 0.95f), UISprites.Rounded(76, 76, 16)).RaycastTarget = false;
         var check = UIParts.At("Check", box.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f));

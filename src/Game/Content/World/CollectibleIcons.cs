@@ -1,59 +1,38 @@
+using System.Numerics;
 using Engine;
 using Game.Rewards;
+using static Game.Content.SdfPaint;
 
 namespace Game.Content.World;
 
 /// <summary>
-/// The collectibles' pictures for the collection slots and the end screen: a round badge in
-/// the kind's own colour with a lighter rim, drawn into a small texture once per process.
+/// The collectibles' pictures for the collection slots and the end screen, drawn in code once
+/// per process: each kind the environments hand out as a small flat picture of the thing itself,
+/// outlined in ink. Their layers are in CollectibleIcons.City.cs and CollectibleIcons.Canyon.cs.
 /// </summary>
-internal static class CollectibleIcons
+internal static partial class CollectibleIcons
 {
-    const int Size = 64;
+    public const int Size = 128;
 
-    static readonly Dictionary<CollectibleType, Sprite> made = new();
+    static readonly Dictionary<CollectibleType, DrawnIcon> icons = new();
 
-    static CollectibleIcons() => ProcessState.Register(made.Clear);
-
-    public static Sprite For(CollectibleType kind)
+    static CollectibleIcons()
     {
-        if (made.TryGetValue(kind, out var sprite)) return sprite;
-        var texture = new Texture2D(Size, Size) { Name = "Icon_" + kind };
-        Paint(texture, Tint(kind));
-        made[kind] = sprite = Sprite.Create(texture);
-        sprite.Name = texture.Name;
-        return sprite;
+        foreach (var (kind, picture) in CityPictures().Concat(CanyonPictures()))
+            icons[kind] = new DrawnIcon("Icon_" + kind, Size, Size, picture.Paint);
     }
 
-    /// <summary>A badge of one colour under its own name (an environment's picture).</summary>
-    public static Sprite Badge(string name, Color tint)
-    {
-        var texture = new Texture2D(Size, Size) { Name = "Icon_" + name };
-        Paint(texture, tint);
-        var sprite = Sprite.Create(texture);
-        sprite.Name = texture.Name;
-        return sprite;
-    }
+    /// <summary>The kinds that have a picture: every kind an environment hands out.</summary>
+    public static IEnumerable<CollectibleType> Drawn => icons.Keys;
 
-    static Color Tint(CollectibleType kind)
-    {
-        // Spread the kinds around the colour wheel so neighbouring slots never look alike.
-        float hue = (int)kind * 0.381966f % 1f;
-        return ColorMath.HSVToRGB(hue, 0.65f, 0.95f);
-    }
+    public static Sprite For(CollectibleType kind) => icons.TryGetValue(kind, out var icon)
+        ? icon.Sprite
+        : throw new ArgumentOutOfRangeException(nameof(kind), kind, "no environment hands out this kind, so it has no picture");
 
-    static void Paint(Texture2D texture, Color tint)
-    {
-        float centre = (Size - 1) / 2f, outer = Size / 2f - 1f, inner = outer - 5f;
-        var rim = Color.Lerp(tint, Color.White, 0.6f);
-        for (int y = 0; y < Size; y++)
-        {
-            for (int x = 0; x < Size; x++)
-            {
-                float d = MathF.Sqrt((x - centre) * (x - centre) + (y - centre) * (y - centre));
-                texture.SetPixel(x, y, d > outer ? Color.Clear : d > inner ? rim : tint);
-            }
-        }
-        texture.Apply();
-    }
+    // Shared colours: metal parts, screens and the ink of small marks.
+    static readonly Color Steel = new(0.74f, 0.77f, 0.84f);
+    static readonly Color DarkSteel = new(0.42f, 0.45f, 0.52f);
+    static readonly Color Shine = new(1f, 1f, 1f, 0.55f);
+    static readonly Color Mark = new(0.12f, 0.13f, 0.2f);
+
 }

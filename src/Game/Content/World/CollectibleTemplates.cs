@@ -49,6 +49,7 @@ internal static class CollectibleTemplates
         burst.Main.StartColor = new Color(1f, 0.9f, 0.5f);
         burst.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
         burst.Main.StopAction = ParticleSystemStopAction.Destroy;
+        burst.Texture = ParticleSprites.Dot;
         burst.Emission.RateOverTime = 0f;
         burst.Emission.AddBurst(0f, 28);
         burst.Shape.ShapeType = ParticleSystemShapeType.Sphere;

@@ -38,8 +38,9 @@ internal static class GroundTextures
             {
                 float ripple = 0.06f * MathF.Sin((y + 6f * MathF.Sin(x * 0.09f)) * 0.35f);
                 bool rut = Math.Abs(x - 34) < 5 || Math.Abs(x - 94) < 5;
-                float v = 0.78f + ripple + (float)rng.NextDouble() * 0.06f - (rut ? 0.16f : 0f);
-                t.SetPixel(x, y, new Color(v, v * 0.97f, v * 0.92f));
+                // A mid-tone: under the midday palettes a paler sand would be as bright as the beams' glow.
+                float v = 0.52f + ripple + (float)rng.NextDouble() * 0.06f - (rut ? 0.12f : 0f);
+                t.SetPixel(x, y, new Color(v, v * 0.93f, v * 0.82f));
             }
         t.Apply();
         return t;

@@ -21,16 +21,16 @@ public static class WorldContent
     {
         if (registered) return;
         registered = true;
-        Add(NeonCity.Name, 0, NeonCity.Collectibles, new Color(0.9f, 0.2f, 0.8f), NeonCity.Build, NeonCity.Props);
-        Add(DesertCanyon.Name, 1, DesertCanyon.Collectibles, new Color(0.9f, 0.55f, 0.2f), DesertCanyon.Build, DesertCanyon.Props);
+        Add(NeonCity.Name, 0, NeonCity.Collectibles, NeonCity.Build, NeonCity.Props);
+        Add(DesertCanyon.Name, 1, DesertCanyon.Collectibles, DesertCanyon.Build, DesertCanyon.Props);
     }
 
     /// <summary>The name of the prop list an environment's levels use.</summary>
     public static string PropsNameOf(string environment) => environment + "Props";
 
-    static void Add(string name, int index, (CollectibleType Kind, string Title)[] kinds, Color badge, Func<GameObject> build, string[] props)
+    static void Add(string name, int index, (CollectibleType Kind, string Title)[] kinds, Func<GameObject> build, string[] props)
     {
-        var env = new EnvData { Name = name, EnvIndex = index, PropsName = PropsNameOf(name), Icon = CollectibleIcons.Badge(name, badge) };
+        var env = new EnvData { Name = name, EnvIndex = index, PropsName = PropsNameOf(name), Icon = EnvironmentIcons.For(name) };
         foreach (var (kind, title) in kinds)
             env.collectibles.Add(new Env_Collectible_Type
             {

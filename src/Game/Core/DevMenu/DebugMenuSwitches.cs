@@ -43,3 +43,9 @@ public sealed class DebugMenu_SkipFixedLevels : DebugMenuSwitch
     protected override bool Reading => Configs.SkipFixedLevels;
     protected override void Write(bool value) => Configs.SkipFixedLevels = value;
 }
+
+public sealed class DebugMenu_EndingRun : DebugMenuSwitch
+{
+    protected override bool Reading => Configs.EndingRun;
+    protected override void Write(bool value) => Configs.EndingRun = value;
+}

@@ -13,6 +13,9 @@ namespace Game.Ending.Run;
 public sealed class PlayerForwardMovement : Behaviour
 {
     public const float Gravity = 9.81f;
+    /// <summary>The agent's animator state while it runs, and how quickly it blends in from the last evasion.</summary>
+    public const string RunState = "Run";
+    public const float RunBlend = 0.15f;
 
     public static PlayerForwardMovement? instance;
 
@@ -62,8 +65,26 @@ public sealed class PlayerForwardMovement : Behaviour
         canMove = true;
         Enabled = true;
         sensors?.SetActive(true);
+        CarryTheModel();
         EffectSpeed?.Play();
         StartCoroutine(DisableSwipesPastNoReturn());
+    }
+
+    /// <summary>
+    /// In a level the agent's model stands beside the agent, under a parent of its own that the
+    /// evasions turn; the run moves the agent, so from now on the model goes where the agent goes
+    /// (and with it onto the ladder), running.
+    /// </summary>
+    void CarryTheModel()
+    {
+        var movement = GetComponent<PlayerMovement>() ?? PlayerMovement.instance;
+        if (movement is null) return;
+        var agent = Agent;
+        if (movement.PlayerBase is { } model && model != agent && !model.IsChildOf(agent) && !agent.IsChildOf(model))
+            model.SetParent(agent, worldPositionStays: true);
+        var animator = movement.AgentAnimator;
+        // The last evasion fades out on its own layer above the run.
+        if (animator is not null && animator.HasState(0, RunState)) animator.CrossFadeInFixedTime(RunState, RunBlend, 0);
     }
 
     IEnumerator DisableSwipesPastNoReturn()

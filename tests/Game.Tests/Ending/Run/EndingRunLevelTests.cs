@@ -1,5 +1,7 @@
 using Engine;
+using System.Numerics;
 using Game.Content;
+using Game.Content.Agent;
 using Game.Content.Run;
 using Game.Core;
 using Game.Ending.Run;
@@ -31,7 +33,7 @@ public class EndingRunLevelTests
     }
 
     /// <summary>Answers every laser with its own evasion until the last one has passed the agent.</summary>
-    static void PlayTheLasers(GameHarness h, BusSpy spy)
+    internal static void PlayTheLasers(GameHarness h, BusSpy spy)
     {
         LaserMovement? last = null;
         for (int guard = 0; guard < 40; guard++)
@@ -75,6 +77,10 @@ public class EndingRunLevelTests
         Assert.False(forward.sensors!.ActiveSelf);
         Assert.Equal(1, store.GetInt(HeliText.CurrentKey, 1));
         Assert.False(store.HasKey(HeliText.CurrentKey));
+        // The model stayed where the level keeps it and never ran.
+        var movement = PlayerMovement.instance!;
+        Assert.False(movement.PlayerBase!.IsChildOf(movement.Transform));
+        Assert.False(movement.AgentAnimator!.GetCurrentAnimatorStateInfo(0).IsName(AgentAnimations.Run));
         // Nothing of the corridor is drawn: every renderer under it sits in the hidden hierarchy.
         Assert.All(Corridor.GetComponentsInChildren<Renderer>(true), r => Assert.False(r.GameObject.ActiveInHierarchy));
     }
@@ -125,6 +131,44 @@ public class EndingRunLevelTests
         h.Step(120);
         Assert.True(heli.objectToMove.Position.Z < start.Z);
         Assert.True(heli.objectToMove.Position.Y > start.Y);
+    }
+
+    [Fact]
+    public void The_agents_model_runs_with_it_leaps_off_the_ramp_and_hangs_from_the_ladder_while_the_camera_follows()
+    {
+        var store = new MemoryPreferenceStore();
+        using var h = Level(out var spy, store, debugBuild: true, endingRun: true);
+        PlayTheLasers(h, spy);
+        h.RunUntil(() => spy.Of<LasersDoneMsg>().Any(), 120, "the final laser starts the run");
+        var agent = PlayerMovement.instance!;
+        var animator = agent.AgentAnimator!;
+        var camera = Camera.Main!.Transform;
+        h.Step(30);
+
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(AgentAnimations.Run));
+        Assert.True(animator.Transform.IsChildOf(agent.Transform));
+        // A stride: the same thigh swings well forward and back within one run cycle.
+        var thigh = animator.Transform.FindDeep(AgentBones.LeftUpperLeg)!;
+        var swing = new List<Quaternion>();
+        for (int i = 0; i < 30; i++)
+        {
+            h.Step();
+            swing.Add(thigh.LocalRotation);
+        }
+        float widest = swing.SelectMany(a => swing.Select(b => Rotations.Angle(a, b))).Max();
+        Assert.True(widest > 60f, $"the thigh swings {widest} degrees");
+        // Model and camera keep up with the agent: the model is on it, the camera stays a short way behind.
+        Assert.Equal(agent.Transform.Position.Z, animator.Transform.Position.Z, 3);
+        float gap = camera.Position.Z - agent.Transform.Position.Z;
+        Assert.InRange(gap, 3f, 15f);
+
+        h.RunUntil(() => spy.Of<Ending_Jump>().Any(), 600, "the ramp");
+        h.Step(3);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(AgentAnimations.Jump));
+        h.RunUntil(() => spy.Of<Game_EndGame>().Any(), 600, "the ladder");
+        h.Step(20);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(AgentAnimations.Catch));
+        Assert.True(animator.Transform.IsChildOf(Helicopter.instance!.objectToMove!));
     }
 
     [Fact]
