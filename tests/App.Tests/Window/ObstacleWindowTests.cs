@@ -44,11 +44,12 @@ public class ObstacleWindowTests
     }
 
     static Run Play(int level, string obstacle, bool miss, Func<string, IEnumerable<(string, Vector3)>> marks,
-        int[]? sightShots = null, int[]? metShots = null, int[]? lossShots = null)
+        int[]? sightShots = null, int[]? metShots = null, int[]? lossShots = null, int environment = 0)
     {
         Assert.True(WindowDisplay.Ensure(), "no display could be had");
         var store = new MemoryPreferenceStore().MarkInstalled();
         store.SetInt(GameManager.CurrentLevelKey, level);
+        if (environment > 0) store.SetInt(EnvManager.CurrentIndexKey, environment);
         var input = new ScriptedInput();
         var folder = Path.Combine(AppContext.BaseDirectory, "obstacles", obstacle);
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
@@ -179,7 +180,8 @@ public class ObstacleWindowTests
     [WindowFact]
     public void The_statue_is_a_stone_warrior_on_a_plinth_whose_shield_knocks_the_agent_down_for_the_police()
     {
-        var run = Play(4, ObstacleTemplates.StatusName, miss: true, lossShots: [30, PoliceStand], marks: shot => shot switch
+        // In the canyon, whose prop it is.
+        var run = Play(4, ObstacleTemplates.StatusName, miss: true, lossShots: [30, PoliceStand], environment: 1, marks: shot => shot switch
         {
             "met" => StatueMarks(CurrentObstacle()),
             _ when shot.StartsWith("lost+", StringComparison.Ordinal) => PoliceMarks(),
