@@ -21,6 +21,8 @@ public sealed class WindowRunOptions
     public IInputSource? Input { get; init; }
     /// <summary>Called after each frame with the count of frames run so far (1 after the first).</summary>
     public Action<int>? OnFrame { get; init; }
+    /// <summary>Called once the window first shows a picture: the scene as it was loaded, before its first frame runs.</summary>
+    public Action? OnFirstPicture { get; init; }
     /// <summary>Steps every frame by this many seconds instead of the real frame time, when above 0.</summary>
     public float FixedDeltaTime { get; init; }
 }
@@ -30,7 +32,9 @@ public sealed class WindowRunOptions
 /// default), letterboxed in a resizable window, at the game's target frame rate (60 when it
 /// sets none). Each frame the devices are read into the input snapshot, the host steps with
 /// the real frame time, and the host's draw phase renders the picture. Closing the window
-/// runs the host's quit sequence.
+/// runs the host's quit sequence. The window stays hidden until it holds its first picture,
+/// the scene loaded before it opened, so it never shows black while the first frame's
+/// start-up work runs.
 /// </summary>
 public static class WindowHost
 {
@@ -55,7 +59,7 @@ public static class WindowHost
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -76,6 +80,8 @@ public static class WindowHost
             if (options.Input is { } scripted) EngineRuntime.Current.InputSource = scripted;
             running = renderer;
             UpdatePicture(host, renderer, aspect);
+            ShowFirstPicture(host, renderer);
+            options.OnFirstPicture?.Invoke();
             int fps = -2;
             int frames = 0;
             long last = Stopwatch.GetTimestamp();
@@ -136,6 +142,20 @@ public static class WindowHost
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    /// <summary>
+    /// Draws the scene as it was built, before its first frame's start-up work (the boot scene's
+    /// splash is whole by then), and only then shows the window, with that picture in it.
+    /// </summary>
+    static void ShowFirstPicture(GameHost host, WindowRenderer renderer)
+    {
+        renderer.DrewThisFrame = false;
+        host.Draw();
+        if (!renderer.DrewThisFrame) renderer.Recover();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // The picture went to the window while it was hidden; hand it over again now it shows.
+        renderer.Present();
     }
 
     static void UpdatePicture(GameHost host, WindowRenderer renderer, float aspect)

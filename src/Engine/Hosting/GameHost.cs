@@ -93,6 +93,19 @@ public sealed class GameHost : IDisposable
         Screen.Set(width, height);
     }
 
+    /// <summary>
+    /// Draws the scene as it stands, outside any frame. A window uses it for its first picture:
+    /// the scene as it was built, before its first frame's start-up work.
+    /// </summary>
+    public void Draw()
+    {
+        ThrowIfDisposed();
+        if (HasQuit) return;
+        ForEachSystem(static (s, _) => s.BeforeDraw(), 0f);
+        try { Renderer?.Render(); }
+        catch (Exception ex) { Log.Exception(ex); }
+    }
+
     /// <summary>Runs one frame of the given real duration in seconds.</summary>
     public void Step(float unscaledDelta)
     {

@@ -19,6 +19,7 @@ public static partial class LevelScene
     public const int PlainOfferMultiplier = 3;
     /// <summary>Degrees either side of upright that the pin meter's pin swings to.</summary>
     public const float PinSwing = 60f;
+    const float MeterHeight = 380f, PinPivotHeight = 104f, PinLength = 170f;
 
     static readonly Color EndWin = new(0.18f, 0.7f, 0.4f);
     static readonly Color EndLoss = new(0.85f, 0.22f, 0.2f);
@@ -62,7 +63,7 @@ public static partial class LevelScene
 
     static EndUI_Coins BuildCashPanel(GameObject rvView, bool pinMeter)
     {
-        var panel = UIParts.At("Cash", rvView.Transform, Middle, new Vector2(0f, 340f), new Vector2(720f, 220f));
+        var panel = UIParts.At("Cash", rvView.Transform, Middle, new Vector2(0f, 350f), new Vector2(720f, 220f));
         UIParts.Tint(panel, UIParts.Panel, UISprites.Rounded(720, 220, 80));
         var icon = UIParts.At("CashIcon", panel.Transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(150f, 96f));
         UIParts.Tint(icon, Color.White, CashIcon.Banknote);
@@ -92,25 +93,29 @@ public static partial class LevelScene
     static EndUI_Coins_DoubleRV BuildPinMeter(GameObject rvView)
     {
         var coins = rvView.AddComponent<EndUI_Coins_DoubleRV>();
-        var meter = UIParts.At("Meter", rvView.Transform, Middle, new Vector2(0f, 20f), new Vector2(900f, 360f));
-        UIParts.Tint(meter, UIParts.Panel, UISprites.Rounded(900, 360, 70));
+        // A dial: the zones along the top, the pin swinging up from its hub above the readout,
+        // each clear of the others through the whole swing.
+        var meter = UIParts.At("Meter", rvView.Transform, Middle, new Vector2(0f, 25f), new Vector2(900f, MeterHeight));
+        UIParts.Tint(meter, UIParts.Panel, UISprites.Rounded(900, (int)MeterHeight, 70));
         string[] zones = ["X3", "X4", "X5", "X4", "X3"];
         for (int i = 0; i < zones.Length; i++)
         {
-            var zone = UIParts.At("Zone" + i, meter.Transform, new Vector2(0.1f + 0.2f * i, 1f), new Vector2(0f, -40f), new Vector2(160f, 80f));
+            var zone = UIParts.At("Zone" + i, meter.Transform, Top, new Vector2((i - 2) * 180f, -16f), new Vector2(140f, 70f));
             UIParts.Label(zone, zones[i], 56f, i == 2 ? Color.Yellow : Color.White);
         }
-        var pin = UIParts.At("Pin", meter.Transform, Bottom, new Vector2(0f, 30f), new Vector2(18f, 240f));
-        UIParts.Tint(pin, Color.White);
-        var multiplier = UIParts.At("MultiplierText", meter.Transform, Bottom, new Vector2(0f, 10f), new Vector2(300f, 90f));
+        var hub = UIParts.At("Hub", meter.Transform, Bottom, new Vector2(0f, PinPivotHeight - 14f), new Vector2(28f, 28f));
+        UIParts.Tint(hub, Color.Yellow, SpriteFactory.Circle(64)).RaycastTarget = false;
+        var pin = UIParts.At("Pin", meter.Transform, Bottom, new Vector2(0f, PinPivotHeight), new Vector2(14f, PinLength));
+        UIParts.Tint(pin, Color.White, UISprites.Rounded(14, (int)PinLength, 7));
+        var multiplier = UIParts.At("MultiplierText", meter.Transform, Bottom, new Vector2(0f, 4f), new Vector2(300f, 76f));
         coins.View = meter;
         coins.PinTransform = pin.RectTransform;
-        coins.MultiplierText = UIParts.Label(multiplier, "X5", 70f, Color.Yellow);
+        coins.MultiplierText = UIParts.Label(multiplier, "X5", 62f, Color.Yellow);
         // Position fixed at the meter's foot; only the angle swings.
         coins.XCurve = AnimationCurve.Constant(0f, 1f, 0f);
         coins.YCurve = AnimationCurve.Constant(0f, 1f, 0f);
         coins.XMin = coins.XMax = 0f;
-        coins.YMin = coins.YMax = 30f;
+        coins.YMin = coins.YMax = PinPivotHeight;
         coins.RotationCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
         coins.MinRot = PinSwing;
         coins.MaxRot = -PinSwing;
@@ -126,7 +131,7 @@ public static partial class LevelScene
     {
         var view = UIParts.Fill("Offer", parent);
         var (watch, caption) = PlainButton("WatchButton", view.Transform, Bottom, new Vector2(0f, 560f), new Vector2(720f, 200f), UIParts.Go, "");
-        var adTag = UIParts.At("AdTag", watch.Transform, new Vector2(0f, 1f), new Vector2(-20f, 30f), new Vector2(190f, 80f));
+        var adTag = UIParts.At("AdTag", watch.Transform, new Vector2(0f, 1f), new Vector2(-20f, 16f), new Vector2(190f, 80f));
         UIParts.Tint(adTag, UIParts.Accent, UISprites.Rounded(190, 80, 40));
         UIParts.Label(UIParts.Fill("Label", adTag.Transform), "AD", 50f);
         var (noThanks, _) = PlainButton("NoThanksButton", view.Transform, Bottom, new Vector2(0f, 380f), new Vector2(480f, 110f), new Color(0f, 0f, 0f, 0.35f), "NO, THANKS");
@@ -153,8 +158,8 @@ public static partial class LevelScene
         var view = UIParts.Fill("CollectibleView", screen);
         // Above the card and below the cash counter: the collection the piece joined, its PIN once complete.
         CollectionPanelLayout.Build(view.Transform, landingPage: false, Top, new Vector2(0f, -160f));
-        var card = UIParts.At("Card", view.Transform, Middle, new Vector2(0f, 130f), new Vector2(900f, 860f));
-        UIParts.Tint(card, UIParts.Panel, UISprites.Rounded(900, 860, 90));
+        var card = UIParts.At("Card", view.Transform, Middle, new Vector2(0f, 120f), new Vector2(900f, 820f));
+        UIParts.Tint(card, UIParts.Panel, UISprites.Rounded(900, 820, 90));
 
         var specimenParent = UIParts.At("Specimen", card.Transform, Top, new Vector2(0f, -60f), new Vector2(800f, 420f));
         var specimenIcon = UIParts.Tint(UIParts.At("Icon", specimenParent.Transform, Top, Vector2.Zero, new Vector2(300f, 300f)), Color.White);

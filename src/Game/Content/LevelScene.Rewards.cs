@@ -10,6 +10,8 @@ public static partial class LevelScene
 {
     /// <summary>Draw order of the cash canvas: above the screens, so tokens fly over every panel, and below the transition.</summary>
     public const int CashCanvasSortOrder = LevelScreens.TransitionSortOrder - 50;
+    /// <summary>The top bar's cash counter, at the top right.</summary>
+    public static readonly Vector2 CashCounterSize = new(270f, 100f);
 
     static void AddRewards(LevelSceneContext level)
     {
@@ -25,13 +27,13 @@ public static partial class LevelScene
         canvas.SortOrder = CashCanvasSortOrder;
         canvas.MatchWidthOrHeight = 0.5f;
 
-        var counter = CashRect(canvasObject.Transform, "CashCounter", new Vector2(1f, 1f), new Vector2(300f, 100f), new Vector2(-30f, -40f));
-        CashPanel(counter, UIParts.Panel).Sprite = UISprites.Rounded(300, 100, 50);
-        var icon = CashPanel(CashRect(counter, "Icon", new Vector2(0f, 0.5f), new Vector2(CashIcon.Width, CashIcon.Height), new Vector2(24f, 0f)), Color.White);
+        var counter = CashRect(canvasObject.Transform, "CashCounter", new Vector2(1f, 1f), CashCounterSize, new Vector2(-30f, -40f));
+        CashPanel(counter, UIParts.Plaque).Sprite = UISprites.Rounded((int)CashCounterSize.X, (int)CashCounterSize.Y, (int)CashCounterSize.Y / 2);
+        var icon = CashPanel(CashRect(counter, "Icon", new Vector2(0f, 0.5f), new Vector2(CashIcon.Width * 0.8f, CashIcon.Height * 0.8f), new Vector2(22f, 0f)), Color.White);
         icon.Sprite = CashIcon.Banknote;
-        var amount = CashLabel(counter, "Amount", "0", 56f, TextAnchor.MiddleRight);
+        var amount = CashLabel(counter, "Amount", "0", 54f, TextAnchor.MiddleRight);
         amount.FontStyle = FontStyle.Bold;
-        amount.RectTransform!.OffsetMin = new Vector2(120f, 0f);
+        amount.RectTransform!.OffsetMin = new Vector2(104f, 0f);
         amount.RectTransform!.OffsetMax = new Vector2(-24f, 0f);
         var readout = counter.GameObject.AddComponent<ResourceUI>();
         readout.resourceType = ResourceType.Cash;

@@ -4,17 +4,23 @@ using Game.UI;
 
 namespace Game.Content;
 
-/// <summary>The gameplay screen: the level in a small badge at the top, and room for the run's HUD.</summary>
+/// <summary>
+/// The gameplay screen: the level in a small badge at the top left, and room for the run's HUD.
+/// The top right belongs to the cash counter and the key bar, which open over the run, so the
+/// badge keeps to the other side at every screen width.
+/// </summary>
 public static class GamePlayLayout
 {
+    public static readonly Vector2 BadgeSize = new(300f, 110f);
+
     public static GameObject Build(Transform parent, out Menu opening, out RectTransform hud)
     {
         var screen = UIParts.Fill("GamePlay", parent);
-        var top = new Vector2(0.5f, 1f);
+        var topLeft = new Vector2(0f, 1f);
 
-        var badge = UIParts.At("LevelBadge", screen.Transform, top, new Vector2(0f, -70f), new Vector2(420f, 120f));
-        UIParts.Tint(badge, UIParts.Panel, UISprites.Rounded(420, 120, 60));
-        var levelText = UIParts.Label(UIParts.Fill("LevelText", badge.Transform), "LEVEL 1", 64f);
+        var badge = UIParts.At("LevelBadge", screen.Transform, topLeft, new Vector2(30f, -40f), new Vector2(BadgeSize.X, BadgeSize.Y));
+        UIParts.Tint(badge, UIParts.Plaque, UISprites.Rounded((int)BadgeSize.X, (int)BadgeSize.Y, (int)BadgeSize.Y / 2));
+        var levelText = UIParts.Label(UIParts.Fill("LevelText", badge.Transform), "LEVEL 1", 54f);
         var label = badge.AddComponent<Kestrow.NewUI.TechUI_LevelText>();
         label.preText = "LEVEL ";
         label.levelText = levelText;

@@ -10,6 +10,8 @@ public static class UIParts
     public static readonly Color Accent = new(1f, 0.36f, 0.2f);
     public static readonly Color Go = new(0.18f, 0.82f, 0.45f);
     public static readonly Color Panel = new(0.1f, 0.12f, 0.24f, 0.85f);
+    /// <summary>The panel colour without see-through: for readouts over the street, whose lights pass behind them and never through their letters.</summary>
+    public static readonly Color Plaque = Panel with { A = 1f };
 
     /// <summary>An element that fills its parent.</summary>
     public static GameObject Fill(string name, Transform parent)
