@@ -34,11 +34,11 @@ public sealed record Benchmark(string Name, string Description, Func<BenchmarkRu
 public sealed record BenchmarkRun(Action Frame, IDisposable? Owner = null)
 {
     /// <summary>
-    /// Frames of another kind than the benchmark's own (the vault between levels), asked after each
-    /// frame: they are figured apart under <see cref="AsideName"/>, and all frames together too.
+    /// The kind of the frame just run when it is not of the benchmark's own kind (a level reload,
+    /// the vault between levels), else null; asked after each frame. Each kind is figured apart,
+    /// and all frames together too.
     /// </summary>
-    public Func<bool>? Aside { get; init; }
-    public string AsideName { get; init; } = "aside";
+    public Func<string?>? Aside { get; init; }
 }
 
 /// <summary>Marks a static method returning IEnumerable&lt;Benchmark&gt; for the runner to collect.</summary>

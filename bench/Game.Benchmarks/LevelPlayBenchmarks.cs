@@ -6,11 +6,12 @@ public static class LevelPlayBenchmarks
     [BenchmarkSource]
     static IEnumerable<Benchmark> Sources()
     {
-        yield return new Benchmark("game.level-play", "a headless frame of real levels played with the right swipes and some losses (the vault between them figured apart)", () =>
+        yield return new Benchmark("game.level-play", "a headless frame of real levels played with the right swipes and some losses (reloads and the vault between levels figured apart)", () =>
         {
             var player = new LevelPlayer();
-            // The vault a finished collection opens is played too, but it is no level: figured apart.
-            return new BenchmarkRun(player.Frame, player) { Aside = () => player.InVault, AsideName = "vault" };
+            // The vault a finished collection opens is played too, and every level is reloaded; neither
+            // is a level in play, so both are figured apart.
+            return new BenchmarkRun(player.Frame, player) { Aside = player.FrameKind };
         })
         {
             FrameLoop = true,

@@ -77,8 +77,17 @@ public sealed class LevelPlayer : IDisposable
     public void Frame()
     {
         Drive();
+        var before = GameManager.instance;
         Host.Step(FrameDelta);
+        // The frame that builds the new scene and the next one, where it sets itself up (Awake, Start).
+        if (GameManager.instance != before) reloadFrames = 2;
+        else if (reloadFrames > 0) reloadFrames--;
     }
+
+    int reloadFrames;
+
+    /// <summary>What the frame just stepped was when it was no frame of a level in play: "reload", "vault", or null.</summary>
+    public string? FrameKind() => reloadFrames > 0 ? "reload" : InVault ? "vault" : null;
 
     /// <summary>This frame's input from the game's state (the window benchmark calls it between the window's frames).</summary>
     public void Drive()

@@ -24,8 +24,8 @@ public static class Runner
         /// <summary>The slowest frame measured (a level load, a cut answered, a pane broken).</summary>
         public double MaxMicroseconds { get; init; }
 
-        /// <summary>The frames set aside by <see cref="BenchmarkRun.Aside"/>, and all frames together, when there were any.</summary>
-        public Result? Aside { get; init; }
+        /// <summary>The frames set aside by <see cref="BenchmarkRun.Aside"/>, kind by kind, and all frames together, when there were any.</summary>
+        public IReadOnlyList<Result> Aside { get; init; } = [];
         public Result? All { get; init; }
     }
 
@@ -44,7 +44,7 @@ public static class Runner
             int n = benchmark.MeasuredFrames;
             var ticks = new long[n];
             var bytes = new long[n];
-            var aside = new bool[n];
+            var aside = new string?[n];
             for (int i = 0; i < n; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
@@ -53,14 +53,15 @@ public static class Runner
                 long end = Stopwatch.GetTimestamp();
                 bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
                 ticks[i] = end - start;
-                aside[i] = run.Aside?.Invoke() == true;
+                aside[i] = run.Aside?.Invoke();
             }
-            var own = Figures(benchmark.Name, ticks, bytes, aside, false);
-            if (!aside.Contains(true)) return own;
+            var own = Figures(benchmark.Name, ticks, bytes, aside, null);
+            var kinds = aside.Where(k => k is not null).Distinct().Order(StringComparer.Ordinal).ToList();
+            if (kinds.Count == 0) return own;
             return own with
             {
-                Aside = Figures(benchmark.Name + " (" + run.AsideName + ")", ticks, bytes, aside, true),
-                All = Figures(benchmark.Name + " (all frames)", ticks, bytes, null, false),
+                Aside = kinds.Select(k => Figures(benchmark.Name + " (" + k + ")", ticks, bytes, aside, k)).ToList(),
+                All = Figures(benchmark.Name + " (all frames)", ticks, bytes, null, null),
             };
         }
         finally
@@ -69,7 +70,7 @@ public static class Runner
         }
     }
 
-    static Result Figures(string name, long[] allTicks, long[] allBytes, bool[]? aside, bool wanted)
+    static Result Figures(string name, long[] allTicks, long[] allBytes, string?[]? aside, string? wanted)
     {
         var ticks = new List<long>(allTicks.Length);
         long allocated = 0;
@@ -98,7 +99,8 @@ public static class Runner
         if (b.TargetBytesPerFrame is long bytes)
             target += string.Format(c, "  [alloc target <= {0} B: {1}]", bytes, r.BytesPerFrame <= bytes ? "met" : "MISSED");
         string line = Line(r, target);
-        if (r.Aside is { } a) line += Environment.NewLine + Line(a, "") + Environment.NewLine + Line(r.All!, "");
+        foreach (var a in r.Aside) line += Environment.NewLine + Line(a, "");
+        if (r.All is { } all) line += Environment.NewLine + Line(all, "");
         return line;
     }
 

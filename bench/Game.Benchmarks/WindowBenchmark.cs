@@ -54,6 +54,9 @@ public static class WindowBenchmark
             var cpuBefore = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
             int warm = 0;
             long warmUntil = 0;
+            // Frames in which the level scene was built anew, and the frames right after (its set-up).
+            var reloads = new List<int>();
+            object? lastLevel = null;
             var options = new WindowRunOptions
             {
                 MaxFrames = frames,
@@ -68,6 +71,12 @@ public static class WindowBenchmark
                     // The figures start once a second has passed since the first frame.
                     if (n == 1) warmUntil = System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency;
                     if (System.Diagnostics.Stopwatch.GetTimestamp() < warmUntil) warm = n;
+                    if (level)
+                    {
+                        var now = GamePrefab.GameManager.instance;
+                        if (lastLevel is not null && now != lastLevel) reloads.Add(n);
+                        lastLevel = now;
+                    }
                     player?.Drive();
                 },
             };
@@ -82,6 +91,15 @@ public static class WindowBenchmark
             Console.WriteLine($"window {what} {(unthrottled ? "unthrottled" : "60 fps target")}: {stats.Renderers} renderers, {stats.UiElements} UI elements, {cpu.Count} frames measured, " +
                 $"{fps:F1} fps, CPU frame p50 {WindowStats.Percentile(cpu, 50):F2} ms, p99 {WindowStats.Percentile(cpu, 99):F2} ms, " +
                 $"whole frame p99 {WindowStats.Percentile(frame, 99):F2} ms, alloc p50 {WindowStats.Percentile(bytes, 50):F0} B mean {(bytes.Count > 0 ? bytes.Average() : 0):F0} B/frame (targets: 60 fps, CPU p99 < 8 ms, 0 B)");
+            if (level)
+            {
+                // Frame n is stats index n - 1: the frame that builds the new scene, then the one that sets it up.
+                var built = reloads.Where(n => n > warm && n < stats.CpuMilliseconds.Count).Select(n => stats.CpuMilliseconds[n - 1]).ToList();
+                var setUp = reloads.Where(n => n > warm && n < stats.CpuMilliseconds.Count).Select(n => stats.CpuMilliseconds[n]).ToList();
+                Console.WriteLine(built.Count == 0
+                    ? "  level reload: none in the measured frames (more --frames)"
+                    : $"  level reload ({built.Count}): CPU of the frame that builds the scene mean {built.Average():F2} ms max {built.Max():F2} ms, of the next (its set-up) mean {setUp.Average():F2} ms max {setUp.Max():F2} ms (target < 20 ms)");
+            }
             var parts = stats.Parts.Skip(warm).ToList();
             if (parts.Count > 0)
                 Console.WriteLine($"  mean ms: gather {parts.Average(p => p.collect):F2}, 3D {parts.Average(p => p.scene):F2}, bloom {parts.Average(p => p.bloom):F2}, UI {parts.Average(p => p.ui):F2}; " +

@@ -51,7 +51,17 @@ sealed class MeshCache : IDisposable
                 return entry.Gpu;
             }
             Raylib.UnloadMesh(entry.Gpu);
-            entries.Remove(mesh);
+            // A mesh changed in place keeps its entry: meshes rebuilt during play make no garbage.
+            var again = Upload(mesh, dynamic);
+            if (again is null)
+            {
+                entries.Remove(mesh);
+                return null;
+            }
+            entry.Gpu = again.Value;
+            entry.Version = mesh.Version;
+            entry.Dynamic = dynamic;
+            return again;
         }
         var gpu = Upload(mesh, dynamic);
         if (gpu is null) return null;

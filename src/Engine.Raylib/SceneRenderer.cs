@@ -233,7 +233,8 @@ sealed class SceneRenderer : IDisposable
     {
         if (!opaqueGroups.TryGetValue((mesh, material), out var list))
         {
-            list = spareLists.Count > 0 ? spareLists.Pop() : new List<Matrix4x4>();
+            // Room for most groups from the start: a spare list handed to a new pair rarely grows.
+            list = spareLists.Count > 0 ? spareLists.Pop() : new List<Matrix4x4>(32);
             opaqueGroups[(mesh, material)] = list;
         }
         list.Add(matrix);
@@ -250,21 +251,33 @@ sealed class SceneRenderer : IDisposable
         groupOrder.Clear();
         sortFrom = camPos;
         sortAlong = forward;
+        // A pair keeps its list from frame to frame (grown once to its size); a pair not drawn this frame gives it back.
         foreach (var ((mesh, material), list) in opaqueGroups)
         {
+            if (list.Count == 0)
+            {
+                unusedGroups.Add((mesh, material));
+                continue;
+            }
             list.Sort(nearestFirst);
             groupOrder.Add((Depth(list[0]), mesh, material, list));
         }
+        foreach (var key in unusedGroups)
+        {
+            spareLists.Push(opaqueGroups[key]);
+            opaqueGroups.Remove(key);
+        }
+        unusedGroups.Clear();
         groupOrder.Sort((a, b) => a.depth.CompareTo(b.depth));
         foreach (var (_, mesh, material, list) in groupOrder)
         {
             if (list.Count == 1 || IsPosed(mesh)) foreach (var m in list) Draw(mesh, m, material);
             else DrawInstanced(mesh, list, material);
             list.Clear();
-            spareLists.Push(list);
         }
-        opaqueGroups.Clear();
     }
+
+    readonly List<(Engine.Mesh, Engine.Material)> unusedGroups = new();
 
     float Depth(Matrix4x4 m) => Vector3.Dot(m.Translation - sortFrom, sortAlong);
 

@@ -73,7 +73,7 @@ sealed class UiRenderer
         if (image.RectTransform is not { } rt) return;
         var rect = image.DrawRect;
         var m = rt.LocalToWorldMatrix;
-        var (tris, tuv) = image.Geometry();
+        var (tris, tuv) = image.KeptGeometry();
         if (tris.Count == 0) return;
         var sprite = image.Sprite;
         var uv = sprite?.UvRect ?? new Rect(0, 0, 1, 1);
@@ -121,7 +121,7 @@ sealed class UiRenderer
     {
         if (raw.RectTransform is not { } rt) return;
         uint tex = textures.IdFor(raw.Texture);
-        var quad = ImageGeometry.FullQuad();
+        var quad = ImageGeometry.SharedQuad;
         Triangles(quad, quad, rt.Rect, raw.UvRect, tex, rt.LocalToWorldMatrix, Vector2.Zero, color);
     }
 

@@ -50,6 +50,16 @@ public class Transform : Component
     /// <summary>Bumped on every change of this transform's local pose or parent; renderers and physics read it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Bumped whenever world values kept here are dropped because this transform or one above it
+    /// changed. A reader that has just read this transform's world pose (so it is kept) sees the
+    /// same pose again as long as this and <see cref="Version"/> stay as they were.
+    /// </summary>
+    internal int WorldStamp { get; private set; }
+
+    /// <summary>Bumped whenever any transform anywhere changes parent.</summary>
+    internal static int HierarchyVersion { get; private set; }
+
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Changed(); } }
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Changed(); } }
     public Vector3 LocalScale { get => localScale; set { localScale = value; Changed(); } }
@@ -63,6 +73,7 @@ public class Transform : Component
     /// <summary>Drops the kept world values here and below (only where something is kept).</summary>
     void Forget()
     {
+        WorldStamp++;
         marked = false;
         kept = WorldKept.None;
         for (int i = 0; i < children.Count; i++)
@@ -264,6 +275,7 @@ public class Transform : Component
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        HierarchyVersion++;
         Changed();
     }
 

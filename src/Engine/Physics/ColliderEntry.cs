@@ -16,4 +16,11 @@ internal sealed class ColliderEntry(Collider collider, int order)
     /// <summary>Something about this collider changed in this step (moved, resized, trigger flag or body).</summary>
     public bool Changed;
     public Bounds Swept;
+    /// <summary>What the world pose and the body were found from, so an unmoved collider need not compute them again.</summary>
+    public int SeenTransformVersion = -1;
+    public int SeenWorldStamp = -1;
+    public int SeenHierarchyVersion = -1;
+    public int SeenBodyLiveVersion = -1;
+    /// <summary>In the trigger pass's sweep order (kept between steps).</summary>
+    public bool InSweepOrder;
 }

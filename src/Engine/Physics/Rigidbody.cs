@@ -212,7 +212,18 @@ public sealed class Rigidbody : Component
         return null;
     }
 
-    protected internal override void OnEnable() => PhysicsSystem.Instance.Register(this);
+    /// <summary>Bumped whenever any rigid body goes live or stops being live: which body a collider belongs to may have changed.</summary>
+    internal static int LiveVersion { get; private set; }
 
-    protected internal override void OnDisable() => EngineSystems.Find<PhysicsSystem>()?.Unregister(this);
+    protected internal override void OnEnable()
+    {
+        LiveVersion++;
+        PhysicsSystem.Instance.Register(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        LiveVersion++;
+        EngineSystems.Find<PhysicsSystem>()?.Unregister(this);
+    }
 }

@@ -32,12 +32,33 @@ internal sealed class TriggerPass
 
     void Refresh(List<ColliderEntry> entries)
     {
-        sorted.Clear();
+        // The sweep order of the last step is kept: colliders that left go, new ones join at the end,
+        // and an insertion sort puts the few that moved back in order.
+        int write = 0;
+        for (int read = 0; read < sorted.Count; read++)
+        {
+            var e = sorted[read];
+            if (e.Live) sorted[write++] = e;
+            else e.InSweepOrder = false;
+        }
+        sorted.RemoveRange(write, sorted.Count - write);
         foreach (var e in entries)
         {
             var c = e.Collider;
-            var shape = c.ComputeWorldShape();
-            var body = Rigidbody.FindFor(c);
+            var t = c.Transform;
+            // Nothing above or at the collider moved and its shape is as it was: its world shape is the one it had.
+            bool samePose = e.HasPrevious && !t.IsDestroyed && t.Version == e.SeenTransformVersion
+                && t.WorldStamp == e.SeenWorldStamp && e.SeenShapeVersion == c.shapeVersion;
+            var shape = samePose ? e.Current : c.ComputeWorldShape();
+            e.SeenTransformVersion = t.Version;
+            e.SeenWorldStamp = t.WorldStamp;
+            var body = e.Body;
+            if (!e.HasPrevious || e.SeenHierarchyVersion != Transform.HierarchyVersion || e.SeenBodyLiveVersion != Rigidbody.LiveVersion)
+            {
+                body = Rigidbody.FindFor(c);
+                e.SeenHierarchyVersion = Transform.HierarchyVersion;
+                e.SeenBodyLiveVersion = Rigidbody.LiveVersion;
+            }
             e.Changed = !e.HasPrevious || !shape.Equals(e.Current) || e.SeenShapeVersion != c.shapeVersion
                 || e.SeenTrigger != c.IsTrigger || !ReferenceEquals(body, e.Body);
             if (!e.HasPrevious) e.Previous = shape;
@@ -46,13 +67,30 @@ internal sealed class TriggerPass
             e.SeenShapeVersion = c.shapeVersion;
             e.SeenTrigger = c.IsTrigger;
             e.Swept = SweptOverlap.SweptBounds(e.Previous, e.Current);
-            sorted.Add(e);
+            if (!e.InSweepOrder)
+            {
+                e.InSweepOrder = true;
+                sorted.Add(e);
+            }
         }
-        sorted.Sort(static (x, y) =>
+        // The order is total (registration order breaks ties), so this is the order a full sort gives.
+        for (int i = 1; i < sorted.Count; i++)
         {
-            int c = x.Swept.Min.X.CompareTo(y.Swept.Min.X);
-            return c != 0 ? c : x.Order.CompareTo(y.Order);
-        });
+            var item = sorted[i];
+            int j = i - 1;
+            while (j >= 0 && SweepOrder(sorted[j], item) > 0)
+            {
+                sorted[j + 1] = sorted[j];
+                j--;
+            }
+            sorted[j + 1] = item;
+        }
+    }
+
+    static int SweepOrder(ColliderEntry x, ColliderEntry y)
+    {
+        int c = x.Swept.Min.X.CompareTo(y.Swept.Min.X);
+        return c != 0 ? c : x.Order.CompareTo(y.Order);
     }
 
     void FindPairs()
@@ -163,5 +201,7 @@ internal sealed class TriggerPass
     {
         active.Clear();
         found.Clear();
+        foreach (var e in sorted) e.InSweepOrder = false;
+        sorted.Clear();
     }
 }

@@ -20,11 +20,12 @@ public readonly record struct MeshItem(Mesh Mesh, Matrix4x4 LocalToWorld, Materi
 /// </summary>
 public sealed class RenderBatchSink
 {
-    readonly List<BillboardItem> billboards = new();
-    readonly List<StripItem> strips = new();
-    readonly List<Vector3> stripPoints = new();
-    readonly List<float> stripWidths = new();
-    readonly List<Color> stripColors = new();
+    // Sized for a busy level from the start, so the first bursts and trails of play do not grow them.
+    readonly List<BillboardItem> billboards = new(512);
+    readonly List<StripItem> strips = new(128);
+    readonly List<Vector3> stripPoints = new(1024);
+    readonly List<float> stripWidths = new(1024);
+    readonly List<Color> stripColors = new(1024);
     readonly List<MeshItem> meshes = new();
 
     public IReadOnlyList<BillboardItem> Billboards => billboards;

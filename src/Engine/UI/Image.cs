@@ -87,4 +87,25 @@ public class Image : Graphic
         var tris = FillTriangles();
         return (tris, tris);
     }
+
+    [NonSerialized] (List<Vector2> positions, List<Vector2> uvs) keptGeometry;
+    [NonSerialized] (ImageType type, Vector2 drawSize, Vector2 spriteSize, Vector4 border, float sliceScale, FillMethod method, int origin, bool clockwise, float amount) keptKey;
+    [NonSerialized] bool hasKeptGeometry;
+
+    /// <summary>
+    /// <see cref="Geometry"/> kept between draws while what it is made from stays the same; the
+    /// lists are shared and must only be read. The window draws every image every frame.
+    /// </summary>
+    internal (List<Vector2> positions, List<Vector2> uvs) KeptGeometry()
+    {
+        bool sliced = Type == ImageType.Sliced && Sprite is { } s && s.Border != Vector4.Zero;
+        if (!sliced && Type != ImageType.Filled) return (ImageGeometry.SharedQuad, ImageGeometry.SharedQuad);
+        var key = (Type, sliced ? DrawRect.Size : Vector2.Zero, sliced ? Sprite!.Rect.Size : Vector2.Zero, sliced ? Sprite!.Border : Vector4.Zero, SliceScale,
+            FillMethod, FillOrigin, FillClockwise, FillAmount);
+        if (hasKeptGeometry && keptKey.Equals(key)) return keptGeometry;
+        keptGeometry = Geometry();
+        keptKey = key;
+        hasKeptGeometry = true;
+        return keptGeometry;
+    }
 }

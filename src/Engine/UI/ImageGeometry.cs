@@ -10,6 +10,9 @@ public static class ImageGeometry
 {
     public static List<Vector2> FullQuad() => [new(0, 0), new(0, 1), new(1, 1), new(0, 0), new(1, 1), new(1, 0)];
 
+    /// <summary>The full quad for readers that never change it (the window's drawing).</summary>
+    internal static readonly List<Vector2> SharedQuad = FullQuad();
+
     public static List<Vector2> FillTriangles(FillMethod method, int origin, bool clockwise, float amount)
     {
         amount = Math.Clamp(amount, 0f, 1f);
