@@ -35,8 +35,9 @@ public static class EffectTemplates
         var root = GameObject.CreateTemplate("SpideyWebEffect");
         var line = root.AddComponent<LineRenderer>();
         line.PositionCount = 2;
-        line.StartWidth = 0.035f;
-        line.EndWidth = 0.02f;
+        // Thick enough to read from the run's camera, several metres behind the agent.
+        line.StartWidth = 0.06f;
+        line.EndWidth = 0.04f;
         line.StartColor = new Color(0.95f, 0.95f, 1f);
         line.EndColor = new Color(0.8f, 0.8f, 0.9f);
         var web = root.AddComponent<SpideyWeb>();
