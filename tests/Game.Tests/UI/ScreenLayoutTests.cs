@@ -94,6 +94,12 @@ public class ScreenLayoutTests
             ("level", Under("GamePlay", "LevelBadge").CanvasRect),
             ("bar", Named("FillBar").CanvasRect),
             ("cash", Named("CashCounter").CanvasRect));
+        // The key bar takes the cash counter's corner while keys fly in (the counter steps aside).
+        foreach (var keys in All("Bar").Where(r => r.Parent?.GameObject.Name == "KeyBar"))
+            AssertApart(
+                ("level", Under("GamePlay", "LevelBadge").CanvasRect),
+                ("bar", Named("FillBar").CanvasRect),
+                ("keys", keys.CanvasRect));
     }
 
     [Theory]
