@@ -106,13 +106,12 @@ public sealed class EventSystem : EngineSystem
     void Process(InputSnapshot input)
     {
         Canvas.RefreshAll();
-        UiDrawList.Build(drawList);
         var pos = input.PointerPosition;
         var delta = hasLastPosition ? pos - lastPosition : Vector2.Zero;
         lastPosition = pos;
         hasLastPosition = true;
 
-        var uiHit = TopHit(pos);
+        var uiHit = UiDrawList.TopHit(pos)?.GameObject;
         HoveredElement = uiHit;
         bool wantsWorld = input.PointerDown || input.PointerUp || data.PointerPress is not null;
         var hit = uiHit ?? (wantsWorld ? WorldHit(pos) : null);

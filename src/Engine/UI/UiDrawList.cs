@@ -96,6 +96,64 @@ public static class UiDrawList
             Visit(t.GetChild(i), canvas, alpha, blocks, clip, items, tints, isSortingRoot: false);
     }
 
+    /// <summary>
+    /// The graphic that <see cref="Build"/>'s list would name first from its end for a picture
+    /// point (the top-most that takes the hit), found by walking the same order backwards and
+    /// stopping at it: the pointer is routed every frame, and most frames need no list.
+    /// </summary>
+    public static Graphic? TopHit(System.Numerics.Vector2 pixel)
+    {
+        canvases.Clear();
+        foreach (var c in Canvas.EnabledCanvases)
+        {
+            if (c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            if (c.IsRootCanvas || c.OverrideSorting) canvases.Add(c);
+        }
+        if (canvases.Count > 1) canvases.Sort(canvasOrder);
+        foreach (var c in canvases) c.RootCanvas.EnsureLayout();
+        Graphic? hit = null;
+        for (int k = canvases.Count - 1; k >= 0 && hit is null; k--)
+        {
+            var canvas = canvases[k];
+            var (_, blocks) = InheritedGroupState(canvas.Transform.Parent);
+            hit = VisitBackwards(canvas.Transform, blocks, InheritedClip(canvas.Transform.Parent), pixel, isSortingRoot: true);
+        }
+        canvases.Clear();
+        return hit;
+    }
+
+    // Build's order reversed: the children's parts last to first, then the object's own graphics last to first.
+    static Graphic? VisitBackwards(Transform t, bool blocks, Rect? clip, System.Numerics.Vector2 pixel, bool isSortingRoot)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return null;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas nested when !isSortingRoot:
+                    if (!nested.Enabled || nested.OverrideSorting) return null;
+                    break;
+                case CanvasGroup group:
+                    blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
+                    break;
+                case RectMask2D mask when mask.Enabled && t is RectTransform rt:
+                    clip = Intersect(clip, rt.PixelRect);
+                    break;
+            }
+        }
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+            if (VisitBackwards(t.GetChild(i), blocks, clip, pixel, isSortingRoot: false) is { } hit) return hit;
+        if (!blocks) return null;
+        for (int i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Graphic g && g.IsActiveAndEnabled && !g.IsDestroyed
+                && new UiDrawItem(g, default, blocks, null!, clip).Hits(pixel)) return g;
+        }
+        return null;
+    }
+
     static Rect Intersect(Rect? a, Rect b)
     {
         if (a is not { } r) return b;

@@ -13,6 +13,18 @@ public static partial class BootScene
         // The key count has no guard of its own: a boot scene loaded again keeps the first one.
         if (!KeysManager.instance.IsAlive()) new GameObject("KeysManager").AddComponent<KeysManager>();
         UseRewardIcons();
+        AddDailyRewards();
+    }
+
+    /// <summary>The calendar's version: a first start stores it and begins the calendar afresh.</summary>
+    public const int DailyRewardVersion = 1;
+
+    /// <summary>The daily reward's state, decided once per process when it is made.</summary>
+    internal static void AddDailyRewards()
+    {
+        var daily = new GameObject("DailyRewardManager").AddComponent<DailyRewardManager>();
+        daily.DailyRewardVersion = DailyRewardVersion;
+        daily.rewardsHolder = RewardAssets.Holder(RewardAssets.DailyHolder);
     }
 
     /// <summary>Reward data names its pictures; these are the ones drawn in code.</summary>

@@ -52,6 +52,14 @@ public static partial class LevelScene
         plus.plusPrefab = CashTemplates.Token;
         plus.plusContainer = tokens;
         plus.plusDestination = counter;
+
+        new GameObject("KeysSpawner").AddComponent<Game.Gameplay.KeysSpawner>().Key = Keys.KeyTemplates.Pickup;
+        Keys.KeyBarLayout.Build(canvasObject.Transform);
+        Keys.ChestScreenLayout.Build();
+        Keys.ChestRoomLayout.BuildIfEnabled();
+        // Made once in the boot scene; here only when the boot scene was skipped.
+        if (!DailyRewardManager.instance.IsAlive()) BootScene.AddDailyRewards();
+        RewardMenus.RewardMenusLayout.Build(level);
     }
 
     /// <summary>Templates of the cash pieces, built once per process.</summary>

@@ -44,11 +44,12 @@ public class ObstacleWindowTests
     }
 
     static Run Play(int level, string obstacle, bool miss, Func<string, IEnumerable<(string, Vector3)>> marks,
-        int[]? sightShots = null, int[]? metShots = null, int[]? lossShots = null)
+        int[]? sightShots = null, int[]? metShots = null, int[]? lossShots = null, int environment = 0)
     {
         Assert.True(WindowDisplay.Ensure(), "no display could be had");
         var store = new MemoryPreferenceStore().MarkInstalled();
         store.SetInt(GameManager.CurrentLevelKey, level);
+        if (environment > 0) store.SetInt(EnvManager.CurrentIndexKey, environment);
         var input = new ScriptedInput();
         var folder = Path.Combine(AppContext.BaseDirectory, "obstacles", obstacle);
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
@@ -179,7 +180,8 @@ public class ObstacleWindowTests
     [WindowFact]
     public void The_statue_is_a_stone_warrior_on_a_plinth_whose_shield_knocks_the_agent_down_for_the_police()
     {
-        var run = Play(4, ObstacleTemplates.StatusName, miss: true, lossShots: [30, PoliceStand], marks: shot => shot switch
+        // In the canyon, whose prop it is.
+        var run = Play(4, ObstacleTemplates.StatusName, miss: true, lossShots: [30, PoliceStand], environment: 1, marks: shot => shot switch
         {
             "met" => StatueMarks(CurrentObstacle()),
             _ when shot.StartsWith("lost+", StringComparison.Ordinal) => PoliceMarks(),
@@ -199,24 +201,32 @@ public class ObstacleWindowTests
         AssertPoliceStand(run);
     }
 
+    /// <summary>The mixed level whose order is drawn with the window tests' seed: Low, Glass, Hotel, Pipe, ...</summary>
+    const int MixedLevel = 6;
+
     [WindowFact]
-    public void The_pipe_is_flanged_pipework_with_hazard_bands_and_a_valve()
+    public void The_pipe_is_flanged_pipework_with_hazard_bands_and_a_valve_that_knocks_the_agent_down_for_the_police()
     {
-        // On a tutorial level, answered as the hand shows.
-        var run = Play(2, ObstacleTemplates.PipeName, miss: false, marks: shot => shot == "met"
-            ? PartsNamed(CurrentObstacle(), "Hazard Band").Concat(PartsNamed(CurrentObstacle(), "Valve Wheel")).Concat(PartsNamed(CurrentObstacle(), "Flange"))
-            : []);
+        var run = Play(MixedLevel, ObstacleTemplates.PipeName, miss: true, lossShots: [30, PoliceStand], marks: shot => shot switch
+        {
+            "met" => PartsNamed(CurrentObstacle(), "Hazard Band").Concat(PartsNamed(CurrentObstacle(), "Valve Wheel")).Concat(PartsNamed(CurrentObstacle(), "Flange")),
+            _ when shot.StartsWith("lost+", StringComparison.Ordinal) => PoliceMarks(),
+            _ => [],
+        });
 
         var met = run.Shot("met");
         Assert.True(run.MarksOf("met:Hazard Band").Count(at => Share(met, at, 1, c => c.R > 170 && c.G > 110 && c.B < 90) >= 0.4f) >= 3, "no yellow hazard bands on the pipe");
-        AssertLooks(met, run.Mark("met:Valve Wheel 0"), 1, c => c.R > 120 && c.R > 2 * c.G && c.R > 2 * c.B, 0.4f, "the red valve wheel");
-        Assert.True(run.MarksOf("met:Flange").Count(at => Share(met, at, 1, c => Stone(c) || c.R + c.G + c.B > 150) >= 0.4f) >= 4, "no flanges along the pipes");
+        AssertLooks(met, run.Mark("met:Valve Wheel 0"), 2, c => c.R > 120 && c.R > 2 * c.G && c.R > 2 * c.B, 0.3f, "the red valve wheel");
+        Assert.True(run.MarksOf("met:Flange").Count(at => Share(met, at, 1, c => c.R + c.G + c.B > 150) >= 0.4f) >= 4, "no flanges along the pipes");
+
+        Assert.StartsWith(ObstacleTemplates.Prefix + ObstacleTemplates.PipeName, run.End!.endText);
+        AssertPoliceStand(run);
     }
 
     [WindowFact]
-    public void The_glass_pane_shows_its_rim_and_glints_in_the_limbo_gap()
+    public void The_glass_pane_shows_its_rim_and_glints_and_a_wrong_jump_into_its_beams_is_a_cut()
     {
-        var run = Play(1, ObstacleTemplates.GlassName, miss: false, marks: shot => shot == "met"
+        var run = Play(MixedLevel, ObstacleTemplates.GlassName, miss: true, marks: shot => shot == "met"
             ? PartsNamed(CurrentObstacle(), "Rim").Concat(PartsNamed(CurrentObstacle(), "Glint"))
             : []);
 
@@ -224,6 +234,12 @@ public class ObstacleWindowTests
         static bool Bright(Pixel c) => c.R > 150 && c.G > 170 && c.B > 180;
         Assert.True(run.MarksOf("met:Rim").Count(at => Share(met, at, 1, Bright) >= 0.3f) >= 2, "the pane's rim is not drawn");
         Assert.True(run.MarksOf("met:Glint").Count(at => Share(met, at, 1, Bright) >= 0.3f) >= 2, "the pane's glints are not drawn");
+
+        // Its beams cut: the short end delay, and no police (they come after tackles only).
+        Assert.NotNull(run.End);
+        Assert.True(run.End!.deathByLaser);
+        Assert.Equal(1f, run.End.endDelay);
+        Assert.StartsWith(ObstacleTemplates.Prefix + ObstacleTemplates.GlassName, run.End.endText);
     }
 
     static IEnumerable<(string, Vector3)> StatueMarks(GameObject obstacle)

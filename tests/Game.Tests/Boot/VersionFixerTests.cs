@@ -69,7 +69,9 @@ public class VersionFixerTests
         foreach (var key in new[] { "DailyRewardIndex", "Env_Collectible_Data", "Vibration" }) Assert.False(store.HasKey(key), key + " survived");
         // Nothing but the marks, the level, the cash and the items' own flags is left.
         var itemKeys = usable.SelectMany(i => new[] { i + ShopItem.BoughtSuffix, i + ShopItem.RewardedSuffix, i + ShopItem.RefundedSuffix });
-        Assert.Empty(store.Snapshot().Keys.Except(new[] { Cleared, Migrated, "CurrentLevel", "Cash" }.Concat(itemKeys)));
+        // The daily calendar's first-start state is written by the start itself, after the migration.
+        var dailyKeys = new[] { "DR_SavedVersion", "DR_Initialized", "DR_LastClaim_lowBits", "DR_LastClaim_highBits", "DR_SHOULDOPEN", "DailyRewardsNormalIndex", "DailyRewardsMainIndex" };
+        Assert.Empty(store.Snapshot().Keys.Except(new[] { Cleared, Migrated, "CurrentLevel", "Cash" }.Concat(itemKeys).Concat(dailyKeys)));
 
         var settled = store.Snapshot();
         using (var again = Start(store))

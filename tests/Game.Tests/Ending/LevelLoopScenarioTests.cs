@@ -18,6 +18,8 @@ public class LevelLoopScenarioTests
     static AdsWorld Booted(int level, MemoryPreferenceStore store)
     {
         store.MarkInstalled().SetInt("CurrentLevel", level);
+        // Any five-level reward of this level was offered before, so the continue path is the plain one.
+        store.SetInt("LevelRewards_LastRewardLevel", level);
         var w = new AdsWorld(store: store);
         // These levels are about the end screen's own offers; the try-out pop-up that a level end
         // from level 4 on may add to the post-level queue has tests of its own.

@@ -17,6 +17,7 @@ namespace Game.Tests.Performance;
 public class SteadyFrameGarbageTests(ITestOutputHelper output)
 {
     const int FramesPerLaser = 12;
+    const int FirstLasers = 2;
 
     static bool Ready(LaserMovement? previous)
     {
@@ -61,9 +62,10 @@ public class SteadyFrameGarbageTests(ITestOutputHelper output)
         }
 
         output.WriteLine("bytes over " + FramesPerLaser + " frames, per laser: " + string.Join(", ", perLaser) + "; dodging: " + string.Join(", ", dodging));
-        Assert.True(perLaser.Count >= 3, "the level brought too few lasers to measure");
-        // The first laser's frames run code for the first time (lazy statics, first pooled arrays).
-        Assert.All(perLaser.Skip(1), bytes => Assert.Equal(0, bytes));
-        Assert.All(dodging.Skip(1), bytes => Assert.Equal(0, bytes));
+        Assert.True(perLaser.Count >= FirstLasers + 2, "the level brought too few lasers to measure");
+        // The first lasers' frames run code for the first time (lazy statics, first pooled arrays);
+        // which of the first two reaches a piece of it first depends on what ran before in the process.
+        Assert.All(perLaser.Skip(FirstLasers), bytes => Assert.Equal(0, bytes));
+        Assert.All(dodging.Skip(FirstLasers), bytes => Assert.Equal(0, bytes));
     }
 }

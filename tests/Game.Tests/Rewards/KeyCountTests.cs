@@ -50,7 +50,9 @@ public class KeyCountTests
         var manager = KeysManager.instance!;
         manager.CollectedKeys = keys;
         Assert.Equal((open, spawn), (manager.ShouldOpenChestMenu, manager.ShouldSpawnKey));
-        Assert.Equal([1, 2], new[] { manager.OpenCount, manager.OpenCount });
+        // Each visit is counted by one explicit call; reading the count changes nothing.
+        Assert.Equal([1, 2], new[] { manager.CountOpenedVisit(), manager.CountOpenedVisit() });
+        Assert.Equal([2, 2], new[] { manager.OpenCount, manager.OpenCount });
         manager.ResetKeys();
         Assert.Equal(0, h.Store.GetInt(KeysManager.CollectedKeysKey, -1));
     }

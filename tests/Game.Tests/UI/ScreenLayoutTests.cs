@@ -94,6 +94,12 @@ public class ScreenLayoutTests
             ("level", Under("GamePlay", "LevelBadge").CanvasRect),
             ("bar", Named("FillBar").CanvasRect),
             ("cash", Named("CashCounter").CanvasRect));
+        // The key bar takes the cash counter's corner while keys fly in (the counter steps aside).
+        foreach (var keys in All("Bar").Where(r => r.Parent?.GameObject.Name == "KeyBar"))
+            AssertApart(
+                ("level", Under("GamePlay", "LevelBadge").CanvasRect),
+                ("bar", Named("FillBar").CanvasRect),
+                ("keys", keys.CanvasRect));
     }
 
     [Theory]
@@ -128,22 +134,23 @@ public class ScreenLayoutTests
     }
 
     [Fact]
-    public void The_title_the_level_readouts_and_the_cash_counter_sit_on_opaque_plaques_the_street_cannot_show_through()
+    public void The_title_the_level_readouts_the_cash_counter_and_the_gear_sit_on_opaque_plaques_the_street_cannot_show_through()
     {
         using var h = Level(1080, 1920);
-        foreach (var (parent, name) in new[] { ("LandingPage", "Title"), ("LandingPage", "LevelBadge"), ("GamePlay", "LevelBadge"), ("CashCanvas", "CashCounter") })
+        foreach (var (parent, name) in new[] { ("LandingPage", "Title"), ("LandingPage", "LevelBadge"), ("GamePlay", "LevelBadge"), ("CashCanvas", "CashCounter"), ("LandingPage", "SettingsButton") })
         {
             var plaque = Under(parent, name);
             var image = plaque.GameObject.GetComponent<Image>()!;
             Assert.Equal(1f, image.Color.A);
             Assert.NotNull(image.Sprite);
-            var texts = plaque.GameObject.GetComponentsInChildren<Text>(true);
-            Assert.NotEmpty(texts);
+            // What the readout shows (its texts, the gear) lies inside its plaque.
+            var shown = plaque.GameObject.GetComponentsInChildren<Graphic>(true).Where(g => g.GameObject != plaque.GameObject).ToList();
+            Assert.NotEmpty(shown);
             var p = plaque.CanvasRect;
-            foreach (var text in texts)
+            foreach (var graphic in shown)
             {
-                var r = text.RectTransform!.CanvasRect;
-                Assert.True(r.XMin >= p.XMin - 0.5f && r.XMax <= p.XMax + 0.5f && r.YMin >= p.YMin - 0.5f && r.YMax <= p.YMax + 0.5f, $"{text.GameObject.Name} of {name} leaves its plaque");
+                var r = graphic.RectTransform!.CanvasRect;
+                Assert.True(r.XMin >= p.XMin - 0.5f && r.XMax <= p.XMax + 0.5f && r.YMin >= p.YMin - 0.5f && r.YMax <= p.YMax + 0.5f, $"{graphic.GameObject.Name} of {name} leaves its plaque");
             }
         }
     }

@@ -22,6 +22,7 @@ public class CollectionPanelTests
     static GameHarness LandingWith(string states, out BusSpy spy, int level = 2, bool noneOnLevelZero = true, MemoryPreferenceStore? store = null)
     {
         store ??= new MemoryPreferenceStore();
+        store.MarkInstalled();
         store.SetInt("CurrentLevel", level);
         // The first collection has three entries; any later one five.
         if (states.Length != 3) store.SetInt("CollectibleSystem_FirstMission", 0);

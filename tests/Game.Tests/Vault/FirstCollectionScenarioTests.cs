@@ -37,6 +37,11 @@ public class FirstCollectionScenarioTests
             Spy = new BusSpy(Heard);
             // This walk is about the vault; the try-out pop-up a level end may add has tests of its own.
             Game.Tests.Run.Support.Tuning.Set(Game.Shop.ShopTryout.EnabledKey, false);
+            // So do the keys' chest, the daily calendar and the five-level reward, which would
+            // otherwise stand between these levels.
+            Game.Tests.Run.Support.Tuning.Set(KeysSpawner.EnabledSetting, false);
+            Game.Tests.Run.Support.Tuning.Set(DailyRewardUI.EnabledSetting, false);
+            Game.Tests.Run.Support.Tuning.Set(LevelRewards.EnabledSetting, false);
             H.Boot(GameScenes.Level);
             var front = new GameObject("Ads");
             front.AddComponent<AdsTimer>();

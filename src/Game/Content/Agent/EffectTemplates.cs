@@ -35,8 +35,9 @@ public static class EffectTemplates
         var root = GameObject.CreateTemplate("SpideyWebEffect");
         var line = root.AddComponent<LineRenderer>();
         line.PositionCount = 2;
-        line.StartWidth = 0.035f;
-        line.EndWidth = 0.02f;
+        // Thick enough to read from the run's camera, several metres behind the agent.
+        line.StartWidth = 0.06f;
+        line.EndWidth = 0.04f;
         line.StartColor = new Color(0.95f, 0.95f, 1f);
         line.EndColor = new Color(0.8f, 0.8f, 0.9f);
         var web = root.AddComponent<SpideyWeb>();
@@ -64,13 +65,14 @@ public static class EffectTemplates
     {
         var root = GameObject.CreateTemplate("CardEffect");
         var model = new GameObject("Model", root.Transform);
-        Shape(model.Transform, "CardEffect", CardSize, new Color(1f, 0.85f, 0.35f), new Color(0.5f, 0.35f, 0.05f));
+        Shape(model.Transform, "CardEffect", CardSize, new Color(1f, 0.85f, 0.35f), new Color(0.22f, 0.15f, 0.02f));
         var icon = new GameObject("Icon", model.Transform);
         icon.Transform.LocalPosition = new Vector3(0, 0.05f, -(CardSize.Z / 2f + 0.005f));
-        icon.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
+        icon.Transform.LocalScale = new Vector3(0.52f, 0.52f, 1f);
         var card = root.AddComponent<Card3D>();
         card.icon = icon.AddComponent<SpriteRenderer>();
         card.model = model.Transform;
+        Keys.CardFlight.AddTo(root, card);
         return root;
     }
 

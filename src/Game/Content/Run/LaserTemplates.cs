@@ -66,7 +66,21 @@ public static class LaserTemplates
         body.UseGravity = false;
         root.AddComponent<EvasionHint>().jumpDirection = shape.Answer;
         for (int i = 0; i < shape.Beams.Count; i++) AddBeam(root.Transform, "Beam " + i, shape.Beams[i]);
+        AddKeyPoints(root, shape.Answer);
         return root;
+    }
+
+    /// <summary>Where a chest key may ride on this laser: in its gap, on the evading body's path.</summary>
+    static void AddKeyPoints(GameObject root, jumpDirection answer)
+    {
+        var laserKey = root.AddComponent<LaserKey>();
+        var points = Keys.KeyTemplates.PointsFor(answer);
+        for (int i = 0; i < points.Count; i++)
+        {
+            var point = new GameObject("Key Point " + i, root.Transform).Transform;
+            point.LocalPosition = points[i];
+            laserKey.keyPoints.Add(point);
+        }
     }
 
     /// <summary>A beam between two points of the laser's plane, its x axis running along it.</summary>

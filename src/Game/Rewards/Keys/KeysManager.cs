@@ -36,15 +36,18 @@ public class KeysManager : Behaviour
 
     public bool ShouldSpawnKey => CollectedKeys < ChestKeys;
 
-    /// <summary>The number of this chest visit: the stored count plus one, stored.</summary>
-    public int OpenCount
+    /// <summary>Chest visits opened so far, as stored. Reading it changes nothing.</summary>
+    public int OpenCount => Prefs.GetInt(OpenCountKey, 0);
+
+    /// <summary>
+    /// Counts a chest visit: the stored count plus one is stored and returned. A visit calls it
+    /// once; any other reader uses <see cref="OpenCount"/>, so no number is skipped.
+    /// </summary>
+    public int CountOpenedVisit()
     {
-        get
-        {
-            int count = Prefs.GetInt(OpenCountKey, 0) + 1;
-            Prefs.SetInt(OpenCountKey, count);
-            return count;
-        }
+        int count = OpenCount + 1;
+        Prefs.SetInt(OpenCountKey, count);
+        return count;
     }
 
     protected override void Awake()
@@ -60,5 +63,6 @@ public class KeysManager : Behaviour
 
     void Register() => Msg.AddListener(typeof(Key_CollectedMsg), OnKeyCollected);
 
-    void OnKeyCollected(Message message) => CollectedKeys += 1;
+    // A chest takes three keys; one more (a key reward while the bar is full) is not kept.
+    void OnKeyCollected(Message message) => CollectedKeys = Math.Min(CollectedKeys + 1, ChestKeys);
 }

@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Engine.Tests;
+
+/// <summary>
+/// The pointer's top-most element is found by walking the drawing order backwards; it must be the
+/// element the full drawing list names from its end, over canvases, sort orders, nested canvases,
+/// groups, masks, switched-off parts and raycast targets.
+/// </summary>
+public class UiTopHitTests
+{
+    static Image Box(UiTestScene s, string name, Vector2 position, Vector2 size, Transform? parent = null, bool target = true)
+    {
+        var rt = s.Element(name, parent, position: position, size: size);
+        var image = rt.GameObject.AddComponent<Image>();
+        image.RaycastTarget = target;
+        return image;
+    }
+
+    static GameObject? FromList(Vector2 pixel)
+    {
+        var list = UiDrawList.Build();
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (list[i].Hits(pixel)) return list[i].Graphic.GameObject;
+        return null;
+    }
+
+    [Fact]
+    public void The_backwards_walk_names_the_element_the_drawing_list_names_at_every_point()
+    {
+        using var ui = new UiTestScene(build: s =>
+        {
+            var back = Box(s, "Back", Vector2.Zero, new(500, 900));
+            Box(s, "Front", new(60, 100), new(200, 200));
+            Box(s, "NoTarget", new(-60, -100), new(200, 200), target: false);
+            Box(s, "Child", new(150, 380), new(120, 60), back.Transform);
+
+            var grouped = Box(s, "Grouped", new(-120, 250), new(200, 200));
+            grouped.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+            Box(s, "UnderGroup", new(0, 0), new(100, 100), grouped.Transform);
+            var freed = Box(s, "Freed", new(40, 40), new(60, 60), grouped.Transform);
+            var freeGroup = freed.GameObject.AddComponent<CanvasGroup>();
+            freeGroup.IgnoreParentGroups = true;
+
+            var viewport = s.Element("Viewport", position: new(100, -250), size: new(200, 200));
+            viewport.GameObject.AddComponent<RectMask2D>();
+            Box(s, "Masked", new(100, 0), new(300, 150), viewport);
+
+            var nested = s.Element("Nested", position: new(0, -50), size: new(300, 300));
+            var over = nested.GameObject.AddComponent<Canvas>();
+            over.OverrideSorting = true;
+            over.SortOrder = 5;
+            Box(s, "OnTop", new(0, 0), new(150, 150), nested);
+
+            var hidden = Box(s, "Hidden", new(-150, 0), new(150, 150));
+            hidden.GameObject.SetActive(false);
+            var off = Box(s, "Off", new(150, 300), new(150, 150));
+            off.Enabled = false;
+
+            var second = GameObject.CreateUI("Second");
+            second.AddComponent<Canvas>().SortOrder = -1;
+            var below = GameObject.CreateUI("Below", second.Transform);
+            below.RectTransform!.SizeDelta = new Vector2(600, 1000);
+            below.AddComponent<Image>();
+        });
+        ui.Step(2);
+        int named = 0;
+        for (int x = -10; x <= 550; x += 15)
+            for (int y = -10; y <= 970; y += 15)
+            {
+                var pixel = new Vector2(x, y);
+                var expected = FromList(pixel);
+                Assert.Equal(expected, UiDrawList.TopHit(pixel)?.GameObject);
+                if (expected is not null) named++;
+            }
+        // The grid crossed many of the elements, not only the back panel.
+        var seen = new HashSet<string>();
+        for (int x = -10; x <= 550; x += 15)
+            for (int y = -10; y <= 970; y += 15)
+                if (UiDrawList.TopHit(new Vector2(x, y)) is { } g) seen.Add(g.Name);
+        Assert.True(seen.IsSupersetOf(["Back", "Front", "Child", "Masked", "OnTop", "Freed", "Below"]), "seen: " + string.Join(", ", seen));
+        Assert.True(named > 100);
+    }
+}
