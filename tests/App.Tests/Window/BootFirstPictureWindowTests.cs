@@ -15,13 +15,7 @@ public class BootFirstPictureWindowTests
     {
         Assert.True(WindowDisplay.Ensure(), "no display could be had");
         var store = new MemoryPreferenceStore().MarkInstalled();
-        using var host = new GameHost(new HostOptions
-        {
-            Prefs = store,
-            RandomSeed = 7,
-            Headless = false,
-            AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
-        });
+        using var host = WindowGame.Host(store);
         GameScenes.Register(host);
         host.LoadScene(GameScenes.Boot);
 

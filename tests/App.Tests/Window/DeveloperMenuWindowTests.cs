@@ -22,19 +22,9 @@ public class DeveloperMenuWindowTests
     public void The_menu_adds_cash_steps_the_environment_and_restarts_through_the_boot_scene()
     {
         Assert.True(WindowDisplay.Ensure(), "no display could be had");
-        var folder = Path.Combine(AppContext.BaseDirectory, "devmenu");
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        Directory.CreateDirectory(folder);
+        var folder = WindowGame.ShotFolder("devmenu");
         var input = new ScriptedInput();
-        using var host = new GameHost(new HostOptions
-        {
-            Prefs = new MemoryPreferenceStore().MarkInstalled(),
-            Input = input,
-            RandomSeed = 7,
-            Headless = false,
-            DebugBuild = true,
-            AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
-        });
+        using var host = WindowGame.Host(new MemoryPreferenceStore().MarkInstalled(), input, debugBuild: true);
         GameScenes.Register(host);
         host.LoadScene(GameScenes.Level);
         int cashBefore = -1, cashAfter = -1;

@@ -127,22 +127,12 @@ public class EndingRunWindowTests
     public void Switched_on_in_the_developer_menu_the_next_level_ends_through_the_corridor_run()
     {
         Assert.True(WindowDisplay.Ensure(), "no display could be had");
-        var folder = Path.Combine(AppContext.BaseDirectory, "endingrun-switch");
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        Directory.CreateDirectory(folder);
+        var folder = WindowGame.ShotFolder("endingrun-switch");
         const int level = FTUE.LastTutorialLevel + 1;
         var store = new MemoryPreferenceStore().MarkInstalled();
         store.SetInt(GamePrefab.GameManager.CurrentLevelKey, level);
         var input = new ScriptedInput();
-        using var host = new GameHost(new HostOptions
-        {
-            Prefs = store,
-            Input = input,
-            RandomSeed = 7,
-            Headless = false,
-            DebugBuild = true,
-            AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
-        });
+        using var host = WindowGame.Host(store, input, debugBuild: true);
         GameScenes.Register(host);
         var script = new SwitchScript(host, input, folder);
         host.LoadScene(GameScenes.Level);

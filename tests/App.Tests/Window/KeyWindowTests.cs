@@ -103,18 +103,8 @@ public class KeyWindowTests
     {
         Assert.True(TestSupport.WindowDisplay.Ensure(), "no display could be had");
         var input = new ScriptedInput();
-        var folder = Path.Combine(AppContext.BaseDirectory, "keys-window", name);
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        Directory.CreateDirectory(folder);
-        using var host = new GameHost(new HostOptions
-        {
-            Prefs = store,
-            Input = input,
-            RandomSeed = 7,
-            Headless = false,
-            WallClock = new ManualWallClock(utcNow),
-            AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
-        });
+        var folder = WindowGame.ShotFolder("keys-window", name);
+        using var host = WindowGame.Host(store, input, wallClock: new ManualWallClock(utcNow));
         // Nobody answers the consent question here; it is answered as a player who accepts would.
         if (global::Sdk.SdkServices.Consent is global::Sdk.ConsentDialog consent) consent.AutoAnswer ??= (true, true);
         script = make(input, folder);

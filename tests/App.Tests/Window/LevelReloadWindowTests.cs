@@ -15,18 +15,9 @@ public class LevelReloadWindowTests
     public void The_frames_around_a_level_reload_all_show_the_level()
     {
         Assert.True(WindowDisplay.Ensure(), "no display could be had");
-        var folder = Path.Combine(AppContext.BaseDirectory, "reload");
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        Directory.CreateDirectory(folder);
+        var folder = WindowGame.ShotFolder("reload");
         var input = new ScriptedInput();
-        using var host = new GameHost(new HostOptions
-        {
-            Prefs = new MemoryPreferenceStore().MarkInstalled(),
-            Input = input,
-            RandomSeed = 7,
-            Headless = false,
-            AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
-        });
+        using var host = WindowGame.Host(new MemoryPreferenceStore().MarkInstalled(), input);
         GameScenes.Register(host);
         host.LoadScene(GameScenes.Level);
         const int RestartAt = 60;

@@ -170,17 +170,8 @@ public class ShopWindowTests
         var store = new MemoryPreferenceStore().MarkInstalled();
         store.SetInt("Cash", 5000);
         var input = new ScriptedInput();
-        var folder = Path.Combine(AppContext.BaseDirectory, "shop-window");
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        Directory.CreateDirectory(folder);
-        using var host = new GameHost(new HostOptions
-        {
-            Prefs = store,
-            Input = input,
-            RandomSeed = 7,
-            Headless = false,
-            AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
-        });
+        var folder = WindowGame.ShotFolder("shop-window");
+        using var host = WindowGame.Host(store, input);
         var shopper = new Shopper(input, folder, host);
         GameScenes.Register(host);
         host.LoadScene(GameScenes.Boot);

@@ -164,17 +164,8 @@ public class VaultWindowTests
         var store = new MemoryPreferenceStore().MarkInstalled();
         store.SetInt("CurrentLevel", 3);
         var input = new ScriptedInput();
-        var folder = Path.Combine(AppContext.BaseDirectory, "vault-window");
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        Directory.CreateDirectory(folder);
-        using var host = new GameHost(new HostOptions
-        {
-            Prefs = store,
-            Input = input,
-            RandomSeed = 7,
-            Headless = false,
-            AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
-        });
+        var folder = WindowGame.ShotFolder("vault-window");
+        using var host = WindowGame.Host(store, input);
         var script = new Script(folder);
         script.Attach(input);
         var right = new BusProbeOf<Decipher_RightCodeMsg>();

@@ -22,17 +22,8 @@ public class WindowPlaythroughTests
         if (level > 0) store.SetInt(GameManager.CurrentLevelKey, level);
         if (environment > 0) store.SetInt(EnvManager.CurrentIndexKey, environment);
         var input = new ScriptedInput();
-        var folder = Path.Combine(AppContext.BaseDirectory, "playthrough", (miss ? "miss" : "win") + (environment > 0 ? "-env" + environment : ""));
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        Directory.CreateDirectory(folder);
-        using var host = new GameHost(new HostOptions
-        {
-            Prefs = store,
-            Input = input,
-            RandomSeed = 7,
-            Headless = false,
-            AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
-        });
+        var folder = WindowGame.ShotFolder("playthrough", (miss ? "miss" : "win") + (environment > 0 ? "-env" + environment : ""));
+        using var host = WindowGame.Host(store, input);
         var ends = new BusProbeOf<Game_EndGame>(); // after the host, which clears the message hooks
         var player = new ScriptedPlayer(host, input, folder) { MissFirstLaser = miss, RaiseWarning = warning, LastFrame = FrameBudget };
         GameScenes.Register(host);
