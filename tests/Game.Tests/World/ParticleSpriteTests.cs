@@ -1,7 +1,11 @@
 using Engine;
+using Game.Content;
 using Game.Content.Agent;
+using Game.Content.Keys;
+using Game.Content.Run;
 using Game.Content.World;
 using Game.Rewards;
+using Game.Tests.Run.Support;
 using Game.Tests.Harness;
 
 namespace Game.Tests.World;
@@ -17,16 +21,28 @@ public class ParticleSpriteTests
         foreach (var template in EffectTemplates.All.Values)
             if (template is not null)
                 foreach (var ps in template.GetComponentsInChildren<ParticleSystem>(true)) yield return ps;
+        foreach (var kind in Enum.GetValues<MoveFlourish>())
+            foreach (var ps in MoveFlourishes.Get(kind).GetComponentsInChildren<ParticleSystem>(true)) yield return ps;
+        foreach (var ps in KeyTemplates.Pickup.GetComponentsInChildren<ParticleSystem>(true)) yield return ps;
+        // What the level scene builds in place: the run's feel effects, and the 3D chest room's sparks.
+        foreach (var root in SceneManager.ActiveScene.GetRootGameObjects())
+            foreach (var ps in root.GetComponentsInChildren<ParticleSystem>(true)) yield return ps;
     }
 
     [Fact]
     public void Every_particle_system_of_the_content_draws_a_sprite_whose_edges_fade_out_and_the_sparks_draw_streaks()
     {
         using var h = new GameHarness();
+        Tuning.Set(ChestUI.ThreeDSetting, true);
+        h.Boot(GameScenes.Level);
+        h.Step(2);
         var systems = ContentParticleSystems().ToList();
+        Assert.Contains(systems, ps => ps.GetComponentInParent<Chest3D>(true) is not null);
         Assert.NotEmpty(systems);
         Assert.All(systems, ps => Assert.True(ps.Texture is Texture2D, $"{ps.GameObject.Name} draws hard squares"));
-        var sparks = systems.Where(ps => ps.GameObject.Name == TrailTemplates.SparksName).ToList();
+        // The trails' sparks streak; sparks elsewhere (the chest's, the final burst's) may be round.
+        var sparks = TrailStyles.All.SelectMany(style => TrailTemplates.Build(style).GetComponentsInChildren<ParticleSystem>(true))
+            .Where(ps => ps.GameObject.Name == TrailTemplates.SparksName).ToList();
         Assert.Equal(TrailStyles.All.Count, sparks.Count);
         Assert.All(sparks, ps => { Assert.Same(ParticleSprites.Streak, ps.Texture); Assert.True(ps.StretchLength > 0f); });
     }

@@ -181,6 +181,7 @@ public static class ChestModel
         var glow = ModelKit.Ball(pivot, "OpenGlow", ChestRoomMaterials.Halo, new Vector3(0f, Height + 0.1f, 0f), 0.01f);
         glow.GetComponent<MeshRenderer>()!.SortingOrder = 1;
         var sparks = new GameObject("Sparks", pivot).AddComponent<ParticleSystem>();
+        sparks.Texture = World.ParticleSprites.Dot;
         sparks.Transform.LocalPosition = new Vector3(0f, Height, 0f);
         sparks.Main.Looping = false;
         sparks.Main.PlayOnAwake = false;

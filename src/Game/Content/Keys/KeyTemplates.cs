@@ -77,6 +77,7 @@ public static class KeyTemplates
         halo.GetComponent<MeshRenderer>()!.SortingOrder = 1;
 
         var burst = new GameObject("Burst", root.Transform).AddComponent<ParticleSystem>();
+        burst.Texture = World.ParticleSprites.Dot;
         burst.Main.Looping = false;
         burst.Main.PlayOnAwake = false;
         burst.Main.Duration = 0.5f;

@@ -23,6 +23,7 @@ public static class MoveFlourishes
     {
         var root = GameObject.CreateTemplate("MoveSmoke");
         var smoke = root.AddComponent<ParticleSystem>();
+        smoke.Texture = World.ParticleSprites.Puff;
         smoke.Blend = BatchBlend.Alpha;
         smoke.Main.Looping = false;
         smoke.Main.Duration = 0.3f;
@@ -48,6 +49,7 @@ public static class MoveFlourishes
     {
         var root = GameObject.CreateTemplate("MoveSparkles");
         var sparkles = root.AddComponent<ParticleSystem>();
+        sparkles.Texture = World.ParticleSprites.Dot;
         sparkles.Main.Looping = false;
         sparkles.Main.Duration = 0.4f;
         sparkles.Main.StartLifetime = new MinMaxFloat(0.5f, 0.9f);

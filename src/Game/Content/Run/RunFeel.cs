@@ -73,6 +73,7 @@ public static class RunFeel
     static ParticleSystem Sparks(Transform at)
     {
         var sparks = new GameObject("Sparks", at).AddComponent<ParticleSystem>();
+        sparks.Texture = World.ParticleSprites.Dot;
         sparks.Main.PlayOnAwake = false;
         sparks.Main.Looping = false;
         sparks.Main.Duration = 0.3f;
