@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Engine.RaylibHost;
@@ -9,7 +11,9 @@ namespace Engine.RaylibHost;
 /// </summary>
 sealed class MeshCache : IDisposable
 {
-    sealed class Entry
+    // Kept by value in the table: a mesh drawn for the first time, or again after it was let go
+    // (a praise word's letters each time the word flies in), costs no object of its own.
+    struct Entry
     {
         public Raylib_cs.Mesh Gpu;
         public int Version;
@@ -17,37 +21,47 @@ sealed class MeshCache : IDisposable
         public bool Dynamic;
     }
 
-    readonly Dictionary<Engine.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Frames a mesh may go undrawn before its upload is let go.</summary>
+    public const int KeepFrames = 120;
+    // Room for a busy scene's meshes from the start; the table only grows past that, and never shrinks.
+    const int StartingRoom = 256;
+
+    readonly Dictionary<Engine.Mesh, Entry> entries = new(StartingRoom, ReferenceEqualityComparer.Instance);
+    readonly List<Engine.Mesh> stale = new(StartingRoom);
     int frame;
     bool warnedTooBig;
 
     public int Count => entries.Count;
 
+    /// <summary>Whether this mesh has an upload now (it was drawn and not yet let go).</summary>
+    public bool Holds(Engine.Mesh mesh) => entries.ContainsKey(mesh);
+
     public void NextFrame()
     {
         frame++;
-        if (frame % 120 != 0) return;
-        List<Engine.Mesh>? stale = null;
+        if (frame % KeepFrames != 0) return;
+        stale.Clear();
         foreach (var pair in entries)
-            if (frame - pair.Value.LastUsed > 120) (stale ??= new()).Add(pair.Key);
-        if (stale is null) return;
+            if (frame - pair.Value.LastUsed > KeepFrames) stale.Add(pair.Key);
         foreach (var m in stale)
         {
             Raylib.UnloadMesh(entries[m].Gpu);
             entries.Remove(m);
         }
+        stale.Clear();
     }
 
     /// <summary>The uploaded mesh, or null when it has nothing to draw or is too big for 16-bit indices.</summary>
     public Raylib_cs.Mesh? Get(Engine.Mesh mesh, bool dynamic = false)
     {
-        if (entries.TryGetValue(mesh, out var entry))
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(entries, mesh);
+        if (!Unsafe.IsNullRef(ref entry))
         {
             entry.LastUsed = frame;
             if (entry.Version == mesh.Version) return entry.Gpu;
             if (entry.Dynamic && entry.Gpu.VertexCount == mesh.Vertices.Length && entry.Gpu.TriangleCount * 3 == mesh.Triangles.Length)
             {
-                UpdateDynamic(entry, mesh);
+                UpdateDynamic(ref entry, mesh);
                 return entry.Gpu;
             }
             Raylib.UnloadMesh(entry.Gpu);
@@ -91,7 +105,7 @@ sealed class MeshCache : IDisposable
         return gpu;
     }
 
-    unsafe void UpdateDynamic(Entry entry, Engine.Mesh mesh)
+    static unsafe void UpdateDynamic(ref Entry entry, Engine.Mesh mesh)
     {
         Fill(ref entry.Gpu, mesh);
         int n = mesh.Vertices.Length;

@@ -15,9 +15,12 @@ sealed class SceneRenderer : IDisposable
     readonly Raylib_cs.Material drawMaterial;
     readonly Raylib_cs.Material instancedMaterial;
     readonly int locBatchHdr, locBatchCameraPos, locBatchFogParams, locBatchFogColor;
-    readonly Dictionary<(Engine.Mesh, Engine.Material), List<Matrix4x4>> opaqueGroups = new();
-    readonly Stack<List<Matrix4x4>> spareLists = new();
-    readonly Dictionary<Engine.Mesh, (int version, Vector3 center, float radius)> meshSpheres = new(ReferenceEqualityComparer.Instance);
+    // Tables and lists below start with room for a busy scene: meshes drawn for the first time
+    // (a praise word's letters) would otherwise grow them in the middle of play.
+    const int StartingRoom = 256;
+    readonly Dictionary<(Engine.Mesh, Engine.Material), List<Matrix4x4>> opaqueGroups = new(StartingRoom);
+    readonly Stack<List<Matrix4x4>> spareLists = new(StartingRoom);
+    readonly Dictionary<Engine.Mesh, (int version, Vector3 center, float radius)> meshSpheres = new(StartingRoom, ReferenceEqualityComparer.Instance);
     Matrix4x4[] instanceScratch = new Matrix4x4[64];
     readonly Dictionary<SkinnedMeshRenderer, Engine.Mesh> posed = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<SkinnedMeshRenderer> posedThisFrame = new(ReferenceEqualityComparer.Instance);
@@ -266,7 +269,7 @@ sealed class SceneRenderer : IDisposable
         list.Add(matrix);
     }
 
-    readonly List<(float depth, Engine.Mesh mesh, Engine.Material material, List<Matrix4x4> list)> groupOrder = new();
+    readonly List<(float depth, Engine.Mesh mesh, Engine.Material material, List<Matrix4x4> list)> groupOrder = new(StartingRoom);
 
     /// <summary>
     /// Draws the opaque surfaces, one instanced draw per mesh and material pair (software GL
@@ -303,7 +306,7 @@ sealed class SceneRenderer : IDisposable
         }
     }
 
-    readonly List<(Engine.Mesh, Engine.Material)> unusedGroups = new();
+    readonly List<(Engine.Mesh, Engine.Material)> unusedGroups = new(StartingRoom);
 
     float Depth(Matrix4x4 m) => Vector3.Dot(m.Translation - sortFrom, sortAlong);
 

@@ -11,9 +11,11 @@ using Xunit.Abstractions;
 namespace Game.Tests.Window;
 
 /// <summary>
-/// Steady play in the real window makes no garbage either: while a laser flies in, whole frames (the game's step and the drawing of the 3D world, the glow and
-/// the interface) allocate nothing on the main thread once the first lasers have grown what the
-/// drawing keeps between frames. A byte count is deterministic.
+/// Steady play in the real window makes no garbage either: while a laser flies in and while the
+/// agent dodges it (its praise word flying in, its trails and dust), whole frames (the game's step
+/// and the drawing of the 3D world, the glow and the interface) allocate nothing on the main thread
+/// once the first lasers have grown what the drawing keeps between frames. The level is played
+/// again once it ends, so a fresh level's own objects are measured too. A byte count is deterministic.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class SteadyWindowGarbageTests(ITestOutputHelper output)
@@ -25,10 +27,8 @@ public class SteadyWindowGarbageTests(ITestOutputHelper output)
 
     enum Step { Starting, WaitingForLaser, Settling, Flying, Swiped, Dodging, Restarting }
 
-    // The frames while the agent dodges are printed beside: they still allocate a little (up to a
-    // few hundred bytes a frame, in the 3D pass's opaque groups), so they are not asserted yet.
     [WindowFact]
-    public void Window_frames_of_a_played_level_while_each_laser_flies_in_allocate_nothing()
+    public void Window_frames_of_a_played_level_while_each_laser_flies_in_and_while_the_agent_dodges_allocate_nothing()
     {
         Assert.True(WindowDisplay.Ensure(), "no display could be had");
         // The player's host: level 1 (no tutorial), fixed clock, scripted input. Its own driver is not used.
@@ -120,6 +120,7 @@ public class SteadyWindowGarbageTests(ITestOutputHelper output)
         output.WriteLine("bytes over " + FramesPerLaser + " window frames, per laser: " + string.Join(", ", perLaser) + "; dodging: " + string.Join(", ", perDodge));
         Assert.True(perLaser.Count >= WarmingLasers + 3 && perDodge.Count >= WarmingLasers + 3, "too few lasers were measured");
         Assert.All(perLaser.Skip(WarmingLasers), bytes => Assert.Equal(0, bytes));
+        Assert.All(perDodge.Skip(WarmingLasers), bytes => Assert.Equal(0, bytes));
     }
 }
 

@@ -10,7 +10,8 @@ namespace Engine;
 /// </summary>
 public sealed class TrailRenderer : Component, IRenderBatchSource
 {
-    [NonSerialized] readonly List<(Vector3 position, double born)> points = new();
+    // Room for a busy ribbon from the start: a trail made with its level would otherwise grow in the level's first moves.
+    [NonSerialized] readonly List<(Vector3 position, double born)> points = new(64);
 
     /// <summary>Seconds a point lives.</summary>
     public float Time { get; set; } = 5f;
