@@ -99,6 +99,12 @@ public static class WindowBenchmark
                 Console.WriteLine(built.Count == 0
                     ? "  level reload: none in the measured frames (more --frames)"
                     : $"  level reload ({built.Count}): CPU of the frame that builds the scene mean {built.Average():F2} ms max {built.Max():F2} ms, of the next (its set-up) mean {setUp.Average():F2} ms max {setUp.Max():F2} ms (target < 20 ms)");
+                // Where a set-up frame's time goes, beside the frame after it (a steady frame of the new level).
+                foreach (var n in reloads.Where(n => n > warm && n + 1 < stats.CpuMilliseconds.Count))
+                {
+                    var p = stats.Parts[n];
+                    Console.WriteLine($"    set-up frame {n + 1}: CPU {stats.CpuMilliseconds[n]:F2} ms (gather {p.collect:F2}, 3D {p.scene:F2}, bloom {p.bloom:F2}, UI {p.ui:F2}); the frame after it {stats.CpuMilliseconds[n + 1]:F2} ms");
+                }
             }
             var parts = stats.Parts.Skip(warm).ToList();
             if (parts.Count > 0)
