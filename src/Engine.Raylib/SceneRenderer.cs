@@ -345,8 +345,10 @@ sealed class SceneRenderer : IDisposable
             try { source.CollectBatches(sink); }
             catch (Exception ex) { Log.Exception(ex); }
         }
-        foreach (var m in sink.Meshes)
+        // Indexed: a foreach over the sink's read-only lists boxes an enumerator whenever they hold anything.
+        for (int i = 0; i < sink.Meshes.Count; i++)
         {
+            var m = sink.Meshes[i];
             if (m.Material.Mode == RenderMode.Additive) GlState.Blend(BlendMode.Additive);
             Draw(m.Mesh, m.LocalToWorld, m.Material);
             if (m.Material.Mode == RenderMode.Additive) GlState.Blend(BlendMode.Alpha);
@@ -362,8 +364,9 @@ sealed class SceneRenderer : IDisposable
         var camPos = Conversions.ToRaylib(camera.Transform.Position);
         var state = batchState;
         state.Reset();
-        foreach (var b in sink.Billboards)
+        for (int i = 0; i < sink.Billboards.Count; i++)
         {
+            var b = sink.Billboards[i];
             state.Use(b.Texture, b.Blend, b.Color);
             var p = Conversions.ToRaylib(b.Position);
             float h = b.Size * 0.5f;
