@@ -62,6 +62,7 @@ public sealed class Animator : Component, IPoseDriver
         {
             if (ReferenceEquals(controller, value)) return;
             controller = value;
+            PoseDrivers.Changed();
             Reset(keepParameters: false);
             bindings = null;
         }
@@ -277,12 +278,17 @@ public sealed class Animator : Component, IPoseDriver
 
     protected internal override void OnEnable()
     {
+        PoseDrivers.Changed();
         // Values set before the first update are kept; a re-enabled animator starts over.
         if (!KeepStateOnDisable && playing) Reset(keepParameters: false);
         AnimatorSystem.Instance.Register(this);
     }
 
-    protected internal override void OnDisable() => EngineSystems.Find<AnimatorSystem>()?.Unregister(this);
+    protected internal override void OnDisable()
+    {
+        PoseDrivers.Changed();
+        EngineSystems.Find<AnimatorSystem>()?.Unregister(this);
+    }
 
     /// <summary>Advances the animator by <paramref name="deltaTime"/> seconds now (the engine does it every frame).</summary>
     public void Update(float deltaTime)

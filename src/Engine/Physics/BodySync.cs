@@ -304,7 +304,18 @@ internal sealed class BodySync
         s.Wake(true);
     }
 
-    static bool IsAnimated(Rigidbody rb)
+    /// <summary>Whether a pose driver on the body's object or above it drives the pose now (kept until a driver or the hierarchy changes).</summary>
+    internal static bool IsAnimated(Rigidbody rb)
+    {
+        int hierarchy = Transform.HierarchyVersion, drivers = PoseDrivers.Version;
+        if (rb.animatedSeenHierarchy == hierarchy && rb.animatedSeenDrivers == drivers) return rb.animated;
+        rb.animated = FindDriver(rb);
+        rb.animatedSeenHierarchy = hierarchy;
+        rb.animatedSeenDrivers = drivers;
+        return rb.animated;
+    }
+
+    static bool FindDriver(Rigidbody rb)
     {
         for (var t = rb.Transform; t is not null; t = t.Parent)
         {

@@ -15,7 +15,13 @@ internal sealed class ColliderEntry(Collider collider, int order)
     public bool SeenTrigger;
     /// <summary>Something about this collider changed in this step (moved, resized, trigger flag or body).</summary>
     public bool Changed;
+    /// <summary>The bounds of <see cref="Previous"/> and <see cref="Current"/>, computed once per shape.</summary>
+    public Bounds PreviousBounds;
+    public Bounds CurrentBounds;
     public Bounds Swept;
+    /// <summary>The corners of <see cref="Swept"/>, read by every pair the sweep looks at.</summary>
+    public System.Numerics.Vector3 SweptMin;
+    public System.Numerics.Vector3 SweptMax;
     /// <summary>What the world pose and the body were found from, so an unmoved collider need not compute them again.</summary>
     public int SeenTransformVersion = -1;
     public int SeenWorldStamp = -1;

@@ -40,6 +40,10 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal Vector3 pendingAngularImpulse;
     [NonSerialized] internal Vector3 pendingAngularVelocityChange;
     [NonSerialized] internal int settingsVersion;
+    // Whether a pose driver above leads this body, and the hierarchy and driver versions it was found at.
+    [NonSerialized] internal bool animated;
+    [NonSerialized] internal int animatedSeenHierarchy = -1;
+    [NonSerialized] internal int animatedSeenDrivers = -1;
 
     public float Mass
     {

@@ -7,6 +7,8 @@ internal sealed class TriggerPair
     public ColliderEntry B = null!;
     public bool AHeard;
     public bool BHeard;
+    /// <summary>The last trigger step that found the two in contact.</summary>
+    public int FoundInStep;
 
     public TriggerPair Init(ColliderEntry a, ColliderEntry b)
     {

@@ -9,9 +9,9 @@ namespace Engine;
 /// </summary>
 internal sealed class TriggerPass
 {
-    Dictionary<long, TriggerPair> active = new();
-    Dictionary<long, TriggerPair> found = new();
+    readonly Dictionary<long, TriggerPair> active = new();
     readonly List<ColliderEntry> sorted = new();
+    int step;
     readonly List<TriggerPair> entered = new();
     readonly List<TriggerPair> exited = new();
     readonly Stack<TriggerPair> spare = new();
@@ -26,6 +26,7 @@ internal sealed class TriggerPass
         foreach (var e in entries)
         {
             e.Previous = e.Current;
+            e.PreviousBounds = e.CurrentBounds;
             e.HasPrevious = true;
         }
     }
@@ -61,12 +62,19 @@ internal sealed class TriggerPass
             }
             e.Changed = !e.HasPrevious || !shape.Equals(e.Current) || e.SeenShapeVersion != c.shapeVersion
                 || e.SeenTrigger != c.IsTrigger || !ReferenceEquals(body, e.Body);
-            if (!e.HasPrevious) e.Previous = shape;
+            if (!samePose) e.CurrentBounds = shape.Bounds;
+            if (!e.HasPrevious)
+            {
+                e.Previous = shape;
+                e.PreviousBounds = e.CurrentBounds;
+            }
             e.Current = shape;
             e.Body = body;
             e.SeenShapeVersion = c.shapeVersion;
             e.SeenTrigger = c.IsTrigger;
-            e.Swept = SweptOverlap.SweptBounds(e.Previous, e.Current);
+            e.Swept = e.PreviousBounds.Encapsulate(e.CurrentBounds);
+            e.SweptMin = e.Swept.Min;
+            e.SweptMax = e.Swept.Max;
             if (!e.InSweepOrder)
             {
                 e.InSweepOrder = true;
@@ -89,39 +97,44 @@ internal sealed class TriggerPass
 
     static int SweepOrder(ColliderEntry x, ColliderEntry y)
     {
-        int c = x.Swept.Min.X.CompareTo(y.Swept.Min.X);
+        int c = x.SweptMin.X.CompareTo(y.SweptMin.X);
         return c != 0 ? c : x.Order.CompareTo(y.Order);
     }
 
     void FindPairs()
     {
-        found.Clear();
+        // A pair keeps its record in the active set while in contact; this step's stamp marks the
+        // ones found again, and those not stamped have parted.
+        step++;
+        entered.Clear();
         for (int i = 0; i < sorted.Count; i++)
         {
             var a = sorted[i];
-            var aMin = a.Swept.Min;
-            var aMax = a.Swept.Max;
+            var aMin = a.SweptMin;
+            var aMax = a.SweptMax;
             for (int j = i + 1; j < sorted.Count; j++)
             {
                 var b = sorted[j];
-                var bMin = b.Swept.Min;
+                var bMin = b.SweptMin;
                 if (bMin.X > aMax.X) break;
-                var bMax = b.Swept.Max;
+                var bMax = b.SweptMax;
                 if (bMin.Y > aMax.Y || bMax.Y < aMin.Y || bMin.Z > aMax.Z || bMax.Z < aMin.Z) continue;
                 if (!a.SeenTrigger && !b.SeenTrigger) continue;
                 if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) continue;
                 long key = TriggerPair.Key(a, b);
-                bool touching;
+                bool known = active.TryGetValue(key, out var pair);
                 // Two resting colliders keep the answer they had in the last step.
-                if (!a.Changed && !b.Changed) touching = active.ContainsKey(key);
-                else touching = SweptOverlap.Test(a.Previous, a.Current, b.Previous, b.Current);
+                bool touching = !a.Changed && !b.Changed ? known : SweptOverlap.Test(a.Previous, a.Current, b.Previous, b.Current);
                 if (!touching) continue;
-                if (!active.TryGetValue(key, out var pair))
+                if (!known)
                 {
                     var (first, second) = a.Order < b.Order ? (a, b) : (b, a);
                     pair = (spare.Count > 0 ? spare.Pop() : new TriggerPair()).Init(first, second);
+                    // The sweep meets each pair once per step, so no later lookup sees it early.
+                    active.Add(key, pair);
+                    entered.Add(pair);
                 }
-                found[key] = pair;
+                pair!.FoundInStep = step;
             }
         }
     }
@@ -129,12 +142,9 @@ internal sealed class TriggerPass
     void Report()
     {
         exited.Clear();
-        entered.Clear();
-        foreach (var (key, pair) in active)
-            if (!found.ContainsKey(key)) exited.Add(pair);
-        foreach (var (key, pair) in found)
-            if (!active.ContainsKey(key)) entered.Add(pair);
-        (active, found) = (found, active);
+        foreach (var pair in active.Values)
+            if (pair.FoundInStep != step) exited.Add(pair);
+        foreach (var pair in exited) active.Remove(TriggerPair.Key(pair.A, pair.B));
 
         exited.Sort(static (x, y) => Compare(x, y));
         entered.Sort(static (x, y) => Compare(x, y));
@@ -159,6 +169,7 @@ internal sealed class TriggerPass
                 Deliver(pair.B.Collider, pair.A.Collider, enter: true);
             }
         }
+        entered.Clear();
     }
 
     static int Compare(TriggerPair x, TriggerPair y)
@@ -200,7 +211,7 @@ internal sealed class TriggerPass
     public void Clear()
     {
         active.Clear();
-        found.Clear();
+        entered.Clear();
         foreach (var e in sorted) e.InSweepOrder = false;
         sorted.Clear();
     }

@@ -21,17 +21,24 @@ internal struct WorldShape : IEquatable<WorldShape>
     public float HalfSegment;
     /// <summary>Capsule: its axis in the collider's own frame (unit).</summary>
     public Vector3 LocalAxis;
+    // The capsule's axis in the world, kept with the rotation it comes from (the overlap tests and
+    // bounds read it several times per pair): shapes are made by the factories and Lerp only.
+    Vector3 axis;
 
     public static WorldShape Sphere(Vector3 center, float radius) =>
         new() { Kind = ShapeKind.Sphere, Center = center, Rotation = Quaternion.Identity, Radius = radius };
 
     public static WorldShape Capsule(Vector3 center, Quaternion rotation, Vector3 localAxis, float radius, float halfSegment) =>
-        new() { Kind = ShapeKind.Capsule, Center = center, Rotation = rotation, LocalAxis = localAxis, Radius = radius, HalfSegment = MathF.Max(0f, halfSegment) };
+        new()
+        {
+            Kind = ShapeKind.Capsule, Center = center, Rotation = rotation, LocalAxis = localAxis, Radius = radius, HalfSegment = MathF.Max(0f, halfSegment),
+            axis = Vector3.Transform(localAxis, rotation),
+        };
 
     public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents) =>
         new() { Kind = ShapeKind.Box, Center = center, Rotation = rotation, HalfExtents = Vector3.Abs(halfExtents) };
 
-    public readonly Vector3 Axis => Vector3.Transform(LocalAxis, Rotation);
+    public readonly Vector3 Axis => axis;
 
     public readonly Vector3 SegmentA => Center - Axis * HalfSegment;
     public readonly Vector3 SegmentB => Center + Axis * HalfSegment;
@@ -89,6 +96,7 @@ internal struct WorldShape : IEquatable<WorldShape>
         s.HalfExtents = Vector3.Lerp(a.HalfExtents, b.HalfExtents, t);
         s.Radius = a.Radius + (b.Radius - a.Radius) * t;
         s.HalfSegment = a.HalfSegment + (b.HalfSegment - a.HalfSegment) * t;
+        if (s.Kind == ShapeKind.Capsule) s.axis = Vector3.Transform(s.LocalAxis, s.Rotation);
         return s;
     }
 
