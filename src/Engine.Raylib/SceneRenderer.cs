@@ -84,7 +84,7 @@ sealed class SceneRenderer : IDisposable
         GlState.Reset2D(targetWidth, targetHeight);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(vx, vy, vw, vh);
-        Clear(camera, vx, targetHeight - vy - vh, vw, vh, targetHeight);
+        Clear(camera);
 
         // The camera's view and projection, converted to raylib's right-handed frame.
         Rlgl.DrawRenderBatchActive();
@@ -126,6 +126,7 @@ sealed class SceneRenderer : IDisposable
             }
         }
         FlushOpaque(camPos, camera.Transform.Forward);
+        if (camera.ClearFlags == CameraClearFlags.Skybox) DrawSky(vx, vy, vw, vh, targetWidth, targetHeight);
 
         if (transparent.Count > 0)
         {
@@ -153,15 +154,40 @@ sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    void Clear(Camera camera, int x, int yDown, int w, int h, int targetHeight)
+    /// <summary>
+    /// The sky's gradient over the viewport, drawn after the opaque surfaces so that only the
+    /// pixels none of them covers are filled (software GL pays per pixel, and the sky drawn first
+    /// was hidden under the city and the floor). It lies at the far end of the depth range, the
+    /// depth the clear left, so the depth test (less or equal) keeps it behind everything drawn;
+    /// every pixel it fills gets the colour it had when the sky was drawn first.
+    /// </summary>
+    void DrawSky(int vx, int vy, int vw, int vh, int targetWidth, int targetHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, targetWidth, targetHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        // The first shape of a fresh batch sits at depth 1 in this projection.
+        var horizon = RenderSettings.Fog ? RenderSettings.FogColor : RenderSettings.SkyHorizonColor;
+        Raylib.DrawRectangleGradientV(vx, targetHeight - vy - vh, vw, vh, Conversions.ToBytes(RenderSettings.SkyTopColor), Conversions.ToBytes(horizon));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(vx, vy, vw, vh);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+    }
+
+    static void Clear(Camera camera)
     {
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox:
+                // The sky itself comes after the opaque surfaces (DrawSky).
                 Rlgl.ClearScreenBuffers();
-                var horizon = RenderSettings.Fog ? RenderSettings.FogColor : RenderSettings.SkyHorizonColor;
-                Raylib.DrawRectangleGradientV(x, yDown, w, h, Conversions.ToBytes(RenderSettings.SkyTopColor), Conversions.ToBytes(horizon));
-                Rlgl.DrawRenderBatchActive();
                 break;
             case CameraClearFlags.SolidColor:
                 var c = Conversions.ToBytes(camera.BackgroundColor);

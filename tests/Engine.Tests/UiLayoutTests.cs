@@ -29,6 +29,29 @@ public class UiLayoutTests
         Assert.Equal(1920f / 1080f, ui.Canvas.ScaleFactor, 4);
     }
 
+    /// <summary>The scale is fitted again when any of what it is fitted from changes after a read.</summary>
+    [Theory]
+    [InlineData("reference resolution", 1080, 2f)]
+    [InlineData("match height", 1080, 0.5625f)]
+    [InlineData("screen size", 2160, 2f)]
+    [InlineData("constant pixel size", 1080, 1.5f)]
+    public void The_scale_follows_what_it_is_fitted_from(string change, int screenAfter, float expected)
+    {
+        using var ui = new UiTestScene(1080, 1080);
+        Assert.Equal(1f, ui.Canvas.ScaleFactor, 4);
+        Assert.Equal(1080f, ui.CanvasObject.RectTransform!.Rect.Width, 2);
+        switch (change)
+        {
+            case "reference resolution": ui.Canvas.ReferenceResolution = new Vector2(540, 960); break;
+            case "match height": ui.Canvas.MatchWidthOrHeight = 1f; break;
+            case "screen size": ui.Host.SetScreenSize(2160, 2160); break;
+            case "constant pixel size": ui.Canvas.ScaleFactor = 1.5f; ui.Canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize; break;
+        }
+        ui.Step();
+        Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
+        Assert.Equal(screenAfter / expected, ui.CanvasObject.RectTransform!.Rect.Width, 2);
+    }
+
     public static IEnumerable<object[]> AnchorCases => new object[][]
     {
         // screen w, h | anchorMin | anchorMax | anchored pos | size delta | expected pixel x, y (lower-left corner)

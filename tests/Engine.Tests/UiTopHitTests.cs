@@ -25,44 +25,47 @@ public class UiTopHitTests
         return null;
     }
 
+    /// <summary>Two root canvases, a nested canvas with its own sorting, groups, a mask, hidden and switched-off parts.</summary>
+    static void BuildLayers(UiTestScene s)
+    {
+        var back = Box(s, "Back", Vector2.Zero, new(500, 900));
+        Box(s, "Front", new(60, 100), new(200, 200));
+        Box(s, "NoTarget", new(-60, -100), new(200, 200), target: false);
+        Box(s, "Child", new(150, 380), new(120, 60), back.Transform);
+
+        var grouped = Box(s, "Grouped", new(-120, 250), new(200, 200));
+        grouped.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        Box(s, "UnderGroup", new(0, 0), new(100, 100), grouped.Transform);
+        var freed = Box(s, "Freed", new(40, 40), new(60, 60), grouped.Transform);
+        var freeGroup = freed.GameObject.AddComponent<CanvasGroup>();
+        freeGroup.IgnoreParentGroups = true;
+
+        var viewport = s.Element("Viewport", position: new(100, -250), size: new(200, 200));
+        viewport.GameObject.AddComponent<RectMask2D>();
+        Box(s, "Masked", new(100, 0), new(300, 150), viewport);
+
+        var nested = s.Element("Nested", position: new(0, -50), size: new(300, 300));
+        var over = nested.GameObject.AddComponent<Canvas>();
+        over.OverrideSorting = true;
+        over.SortOrder = 5;
+        Box(s, "OnTop", new(0, 0), new(150, 150), nested);
+
+        var hidden = Box(s, "Hidden", new(-150, 0), new(150, 150));
+        hidden.GameObject.SetActive(false);
+        var off = Box(s, "Off", new(150, 300), new(150, 150));
+        off.Enabled = false;
+
+        var second = GameObject.CreateUI("Second");
+        second.AddComponent<Canvas>().SortOrder = -1;
+        var below = GameObject.CreateUI("Below", second.Transform);
+        below.RectTransform!.SizeDelta = new Vector2(600, 1000);
+        below.AddComponent<Image>();
+    }
+
     [Fact]
     public void The_backwards_walk_names_the_element_the_drawing_list_names_at_every_point()
     {
-        using var ui = new UiTestScene(build: s =>
-        {
-            var back = Box(s, "Back", Vector2.Zero, new(500, 900));
-            Box(s, "Front", new(60, 100), new(200, 200));
-            Box(s, "NoTarget", new(-60, -100), new(200, 200), target: false);
-            Box(s, "Child", new(150, 380), new(120, 60), back.Transform);
-
-            var grouped = Box(s, "Grouped", new(-120, 250), new(200, 200));
-            grouped.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-            Box(s, "UnderGroup", new(0, 0), new(100, 100), grouped.Transform);
-            var freed = Box(s, "Freed", new(40, 40), new(60, 60), grouped.Transform);
-            var freeGroup = freed.GameObject.AddComponent<CanvasGroup>();
-            freeGroup.IgnoreParentGroups = true;
-
-            var viewport = s.Element("Viewport", position: new(100, -250), size: new(200, 200));
-            viewport.GameObject.AddComponent<RectMask2D>();
-            Box(s, "Masked", new(100, 0), new(300, 150), viewport);
-
-            var nested = s.Element("Nested", position: new(0, -50), size: new(300, 300));
-            var over = nested.GameObject.AddComponent<Canvas>();
-            over.OverrideSorting = true;
-            over.SortOrder = 5;
-            Box(s, "OnTop", new(0, 0), new(150, 150), nested);
-
-            var hidden = Box(s, "Hidden", new(-150, 0), new(150, 150));
-            hidden.GameObject.SetActive(false);
-            var off = Box(s, "Off", new(150, 300), new(150, 150));
-            off.Enabled = false;
-
-            var second = GameObject.CreateUI("Second");
-            second.AddComponent<Canvas>().SortOrder = -1;
-            var below = GameObject.CreateUI("Below", second.Transform);
-            below.RectTransform!.SizeDelta = new Vector2(600, 1000);
-            below.AddComponent<Image>();
-        });
+        using var ui = new UiTestScene(build: BuildLayers);
         ui.Step(2);
         int named = 0;
         for (int x = -10; x <= 550; x += 15)
@@ -80,5 +83,61 @@ public class UiTopHitTests
                 if (UiDrawList.TopHit(new Vector2(x, y)) is { } g) seen.Add(g.Name);
         Assert.True(seen.IsSupersetOf(["Back", "Front", "Child", "Masked", "OnTop", "Freed", "Below"]), "seen: " + string.Join(", ", seen));
         Assert.True(named > 100);
+    }
+
+    public static TheoryData<string> Changes() =>
+    [
+        "hidden shown", "switched-off image on", "image starts taking hits", "front stops taking hits", "front switched off",
+        "back hidden", "front destroyed", "image added on top", "front moved", "group blocks again", "nested canvas off",
+        "lower canvas stops taking hits",
+    ];
+
+    /// <summary>What may answer the pointer is followed as elements come, go, switch and move between two looks.</summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void The_walk_follows_a_change_made_after_it_last_ran(string change)
+    {
+        using var ui = new UiTestScene(build: BuildLayers);
+        ui.Step(2);
+        var before = AssertSameAsList(ui);
+        var root = ui.CanvasObject.Transform;
+        GameObject Named(string name) => root.FindDeep(name)!.GameObject;
+        switch (change)
+        {
+            case "hidden shown": Named("Hidden").SetActive(true); break;
+            case "switched-off image on": Named("Off").GetComponent<Image>()!.Enabled = true; break;
+            case "image starts taking hits": Named("NoTarget").GetComponent<Image>()!.RaycastTarget = true; break;
+            case "front stops taking hits": Named("Front").GetComponent<Image>()!.RaycastTarget = false; break;
+            case "front switched off": Named("Front").GetComponent<Image>()!.Enabled = false; break;
+            case "back hidden": Named("Back").SetActive(false); break;
+            case "front destroyed": EngineObject.Destroy(Named("Front")); break;
+            case "image added on top": Box(ui, "Added", new(-100, 150), new(250, 250)); break;
+            case "front moved": Named("Front").RectTransform!.AnchoredPosition = new Vector2(-150, -300); break;
+            case "group blocks again": Named("Grouped").GetComponent<CanvasGroup>()!.BlocksRaycasts = true; break;
+            case "nested canvas off": Named("Nested").GetComponent<Canvas>()!.Enabled = false; break;
+            case "lower canvas stops taking hits":
+                foreach (var r in GameObject.Find("Second")!.Transform.FindDeep("Below")!.GameObject.Components)
+                    if (r is Image i) i.RaycastTarget = false;
+                break;
+        }
+        ui.Step(1);
+        var after = AssertSameAsList(ui);
+        // The change shows somewhere on the grid, so the walk had something to follow.
+        Assert.NotEqual(before, after);
+    }
+
+    /// <summary>Checks the walk against the list over a grid; returns the names found, point by point.</summary>
+    static List<string?> AssertSameAsList(UiTestScene ui)
+    {
+        var names = new List<string?>();
+        for (int x = -10; x <= 550; x += 15)
+            for (int y = -10; y <= 970; y += 15)
+            {
+                var pixel = new Vector2(x, y);
+                var expected = FromList(pixel);
+                Assert.Equal(expected, UiDrawList.TopHit(pixel)?.GameObject);
+                names.Add(expected?.Name);
+            }
+        return names;
     }
 }

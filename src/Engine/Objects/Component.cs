@@ -38,7 +38,7 @@ public abstract class Component : EngineObject
     GameObject? gameObject;
 
     internal bool awoken;
-    internal bool live;      // OnEnable ran and OnDisable has not
+    internal bool live;      // OnEnable ran and OnDisable has not; written through SetLive
     internal bool started;
     internal bool startQueued;
     internal bool doomed;    // Destroy was requested; the deferred destroy has not run yet
@@ -50,6 +50,13 @@ public abstract class Component : EngineObject
     /// calling a component.
     /// </summary>
     internal bool ReceivesCallbacks => live && !doomed;
+
+    internal void SetLive(bool value)
+    {
+        if (live == value) return;
+        live = value;
+        if (this is Graphic g) Graphic.NoteLive(g, value);
+    }
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a game object");
 
@@ -113,7 +120,8 @@ public abstract class Component : EngineObject
 
     internal void ResetEngineState()
     {
-        awoken = live = started = startQueued = doomed = false;
+        SetLive(false);
+        awoken = started = startQueued = doomed = false;
         gameObject = null;
         IsDestroyed = false;
         AssignNewInstanceId();

@@ -135,7 +135,7 @@ internal sealed class ObjectLifecycle
     void Enable(Component c)
     {
         if (c.doomed) return; // a destroy was requested: no more callbacks but OnDestroy
-        c.live = true;
+        c.SetLive(true);
         fixedList.Add(c);
         updateList.Add(c);
         lateList.Add(c);
@@ -149,7 +149,7 @@ internal sealed class ObjectLifecycle
 
     void Disable(Component c)
     {
-        c.live = false;
+        c.SetLive(false);
         Guard(c, static x => x.OnDisable());
     }
 
@@ -202,7 +202,7 @@ internal sealed class ObjectLifecycle
         {
             o.scene?.Unregister(o);
             o.IsDestroyed = true;
-            foreach (var c in o.Components) { c.IsDestroyed = true; c.live = false; }
+            foreach (var c in o.Components) { c.IsDestroyed = true; c.SetLive(false); }
         }
     }
 

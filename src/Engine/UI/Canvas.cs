@@ -74,15 +74,29 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisable() => enabledCanvases.Remove(this);
 
+    // The last fitted scale and what it was fitted from: the layout asks for it several times a frame.
+    [NonSerialized] int scaledWidth = -1;
+    [NonSerialized] int scaledHeight = -1;
+    [NonSerialized] Vector2 scaledReference;
+    [NonSerialized] float scaledMatch;
+    [NonSerialized] float fittedScale;
+
     float ComputeScale(int width, int height)
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return constantScale;
         var reference = ReferenceResolution;
         if (reference.X <= 0f || reference.Y <= 0f || width <= 0 || height <= 0) return 1f;
+        float matchSetting = MatchWidthOrHeight;
+        if (width == scaledWidth && height == scaledHeight && reference == scaledReference && matchSetting.Equals(scaledMatch)) return fittedScale;
         float logW = MathF.Log2(width / reference.X);
         float logH = MathF.Log2(height / reference.Y);
-        float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-        return MathF.Pow(2f, logW + (logH - logW) * match);
+        float match = Math.Clamp(matchSetting, 0f, 1f);
+        fittedScale = MathF.Pow(2f, logW + (logH - logW) * match);
+        scaledWidth = width;
+        scaledHeight = height;
+        scaledReference = reference;
+        scaledMatch = matchSetting;
+        return fittedScale;
     }
 
     /// <summary>Sizes and places the root rect for the current picture size; cheap when nothing changed.</summary>

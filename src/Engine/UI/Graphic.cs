@@ -5,6 +5,19 @@ namespace Engine;
 /// <summary>A visible UI element on a rect: it has a colour (tint with alpha) and can take pointer hits.</summary>
 public abstract class Graphic : Behaviour
 {
+    // Every graphic that is active and enabled: hit-testing asks them first whether any could take the pointer at all.
+    static readonly HashSet<Graphic> liveGraphics = new(ReferenceEqualityComparer.Instance);
+
+    static Graphic() => ProcessState.Register(() => liveGraphics.Clear());
+
+    internal static HashSet<Graphic> LiveGraphics => liveGraphics;
+
+    internal static void NoteLive(Graphic g, bool live)
+    {
+        if (live) liveGraphics.Add(g);
+        else liveGraphics.Remove(g);
+    }
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit this element (hits go to the top-most one).</summary>

@@ -61,7 +61,7 @@ public static class UiDrawList
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return;
-        var components = go.Components;
+        var components = go.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -109,17 +109,40 @@ public static class UiDrawList
             if (c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             if (c.IsRootCanvas || c.OverrideSorting) canvases.Add(c);
         }
-        if (canvases.Count > 1) canvases.Sort(canvasOrder);
         foreach (var c in canvases) c.RootCanvas.EnsureLayout();
+        // Only a live graphic that takes hits and covers the point can be the answer, so the walk
+        // goes down only the branches that hold one (none at all in most frames).
+        if (!MarkCandidates(pixel))
+        {
+            canvases.Clear();
+            return null;
+        }
+        if (canvases.Count > 1) canvases.Sort(canvasOrder);
         Graphic? hit = null;
         for (int k = canvases.Count - 1; k >= 0 && hit is null; k--)
         {
             var canvas = canvases[k];
+            if (!towardsCandidates.Contains(canvas.Transform)) continue;
             var (_, blocks) = InheritedGroupState(canvas.Transform.Parent);
             hit = VisitBackwards(canvas.Transform, blocks, InheritedClip(canvas.Transform.Parent), pixel, isSortingRoot: true);
         }
         canvases.Clear();
+        towardsCandidates.Clear();
         return hit;
+    }
+
+    // The transforms at and above each graphic that could take the hit being looked for.
+    static readonly HashSet<Transform> towardsCandidates = new(ReferenceEqualityComparer.Instance);
+
+    static bool MarkCandidates(System.Numerics.Vector2 pixel)
+    {
+        towardsCandidates.Clear();
+        foreach (var g in Graphic.LiveGraphics)
+        {
+            if (!g.RaycastTarget || g.IsDestroyed || !g.ContainsScreenPoint(pixel)) continue;
+            for (var t = g.Transform; t is not null && towardsCandidates.Add(t); t = t.Parent) { }
+        }
+        return towardsCandidates.Count > 0;
     }
 
     // Build's order reversed: the children's parts last to first, then the object's own graphics last to first.
@@ -127,7 +150,7 @@ public static class UiDrawList
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return null;
-        var components = go.Components;
+        var components = go.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -144,7 +167,10 @@ public static class UiDrawList
             }
         }
         for (int i = t.ChildCount - 1; i >= 0; i--)
-            if (VisitBackwards(t.GetChild(i), blocks, clip, pixel, isSortingRoot: false) is { } hit) return hit;
+        {
+            var child = t.GetChild(i);
+            if (towardsCandidates.Contains(child) && VisitBackwards(child, blocks, clip, pixel, isSortingRoot: false) is { } hit) return hit;
+        }
         if (!blocks) return null;
         for (int i = components.Count - 1; i >= 0; i--)
         {

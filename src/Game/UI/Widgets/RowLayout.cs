@@ -25,16 +25,22 @@ public class RowLayout : Behaviour
         for (int i = 0; i < row.ChildCount; i++)
             if (row.GetChild(i) is RectTransform child && child.GameObject.ActiveSelf) children.Add(child);
         if (children.Count == 0) return;
-        var size = row.Rect;
-        float width = (size.Width - spacing * (children.Count - 1)) / children.Count;
+        var rowRect = row.Rect;
+        float width = (rowRect.Width - spacing * (children.Count - 1)) / children.Count;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            child.AnchorMin = new Vector2(0f, 0f);
-            child.AnchorMax = new Vector2(0f, 1f);
-            child.Pivot = new Vector2(0.5f, 0.5f);
-            child.SizeDelta = new Vector2(width, 0f);
-            child.AnchoredPosition = new Vector2(width / 2f + i * (width + spacing), 0f);
+            // Each write lays the child's subtree out again: a row that has not changed writes nothing.
+            var anchorMin = new Vector2(0f, 0f);
+            var anchorMax = new Vector2(0f, 1f);
+            var pivot = new Vector2(0.5f, 0.5f);
+            var size = new Vector2(width, 0f);
+            var position = new Vector2(width / 2f + i * (width + spacing), 0f);
+            if (child.AnchorMin != anchorMin) child.AnchorMin = anchorMin;
+            if (child.AnchorMax != anchorMax) child.AnchorMax = anchorMax;
+            if (child.Pivot != pivot) child.Pivot = pivot;
+            if (child.SizeDelta != size) child.SizeDelta = size;
+            if (child.AnchoredPosition != position) child.AnchoredPosition = position;
         }
     }
 }
