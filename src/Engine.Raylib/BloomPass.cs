@@ -53,7 +53,9 @@ sealed class BloomPass : IDisposable
                 Begin(target.Target, bright, target.Width, target.Height);
                 Raylib.SetShaderValue(bright, locTexel, new Vector2(1f / source.Width, 1f / source.Height), ShaderUniformDataType.Vec2);
                 Raylib.SetShaderValue(bright, locThreshold, i == 0 ? settings.Threshold : 0f, ShaderUniformDataType.Float);
+                GlState.Blending(false);
                 End(source, target.Width, target.Height);
+                GlState.Blending(true);
                 source = target.Target.Texture;
             }
             // Up: each level adds the (blurred) level below it; the scatter says how much of the wide glow reaches the top.
@@ -75,6 +77,8 @@ sealed class BloomPass : IDisposable
         Raylib.BeginTextureMode(picture);
         GlState.Reset2D(width, height);
         Raylib.BeginShaderMode(composite);
+        // Before the glow's texture is named: rlgl binds an extra sampler for the next flush only.
+        GlState.Blending(false);
         var tint = settings.Tint;
         Raylib.SetShaderValue(composite, locBloomTint, new Vector3(tint.R, tint.G, tint.B), ShaderUniformDataType.Vec3);
         // The levels added up hold the glow several times over, but spread wider than one blur
@@ -84,6 +88,7 @@ sealed class BloomPass : IDisposable
         Raylib.SetShaderValueTexture(composite, locBloomTexture, on ? chain[Read]!.Target.Texture : scene);
         DrawFull(scene, width, height);
         Raylib.EndShaderMode();
+        GlState.Blending(true);
         Raylib.EndTextureMode();
     }
 

@@ -27,6 +27,18 @@ static class GlState
         else Rlgl.DisableBackfaceCulling();
     }
 
+    /// <summary>
+    /// Off for passes whose every pixel is opaque and replaces what was there (the glow's levels,
+    /// the composite, the copy into the window): blending one over the old pixel gives the new one
+    /// exactly, but software GL would still read and mix every destination pixel.
+    /// </summary>
+    public static void Blending(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+    }
+
     public static void Blend(BlendMode mode)
     {
         Rlgl.DrawRenderBatchActive();

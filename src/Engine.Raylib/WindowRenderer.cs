@@ -106,6 +106,7 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
         Rlgl.DisableScissorTest();
+        Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
     }
@@ -117,8 +118,13 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (picture.Id != 0)
+        {
+            // Pixel for pixel (the picture has the letterbox's size), nothing under it to blend with.
+            GlState.Blending(false);
             Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height),
                 new Rectangle(Box.X, Box.Y, Box.Width, Box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            GlState.Blending(true);
+        }
         Raylib.EndDrawing();
         DrewThisFrame = true;
     }
@@ -130,7 +136,8 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         hdr = new HdrTarget(sceneWidth, sceneHeight, depth: true);
         picture = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+        // Copied into the window at its own size: each window pixel is one picture pixel, no filtering.
+        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Point);
     }
 
     /// <summary>Writes the last finished picture (without the letterbox bars) as a PNG.</summary>
