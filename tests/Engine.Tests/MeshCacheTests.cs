@@ -17,22 +17,25 @@ public class MeshCacheTests
     static void InWindow(Action check)
     {
         Assert.True(WindowDisplay.Ensure(), "no display could be had");
-        using var host = new GameHost(new HostOptions { Headless = false });
-        host.RegisterScene(0, "Empty", EmptyScene);
-        host.LoadScene(0);
         Exception? failure = null;
-        int exit = WindowHost.Run(host, new WindowRunOptions
+        WindowThread.Run(() =>
         {
-            MaxFrames = 2,
-            Unthrottled = true,
-            OnFrame = n =>
+            using var host = new GameHost(new HostOptions { Headless = false });
+            host.RegisterScene(0, "Empty", EmptyScene);
+            host.LoadScene(0);
+            int exit = WindowHost.Run(host, new WindowRunOptions
             {
-                if (n != 1) return;
-                try { check(); }
-                catch (Exception ex) { failure = ex; }
-            },
+                MaxFrames = 2,
+                Unthrottled = true,
+                OnFrame = n =>
+                {
+                    if (n != 1) return;
+                    try { check(); }
+                    catch (Exception ex) { failure = ex; }
+                },
+            });
+            Assert.Equal(0, exit);
         });
-        Assert.Equal(0, exit);
         if (failure is not null) throw new Xunit.Sdk.XunitException("the check in the window failed: " + failure);
     }
 

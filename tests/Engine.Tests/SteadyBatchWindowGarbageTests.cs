@@ -64,26 +64,30 @@ public class SteadyBatchWindowGarbageTests
     public void Sparks_streaks_a_ribbon_and_a_line_drawn_every_frame_allocate_nothing()
     {
         Assert.True(WindowDisplay.Ensure(), "no display could be had");
-        using var host = new GameHost(new HostOptions { Headless = false });
-        host.RegisterScene(0, "Batches", Build);
-        host.LoadScene(0);
         var stats = new WindowStats();
         int fewestSparks = int.MaxValue;
-        int exit = WindowHost.Run(host, new WindowRunOptions
+        int exit = -1;
+        WindowThread.Run(() =>
         {
-            MaxFrames = Warm + Counted,
-            Unthrottled = true,
-            FixedDeltaTime = 1f / 60f,
-            Stats = stats,
-            OnFrame = n =>
+            using var host = new GameHost(new HostOptions { Headless = false });
+            host.RegisterScene(0, "Batches", Build);
+            host.LoadScene(0);
+            exit = WindowHost.Run(host, new WindowRunOptions
             {
-                if (n == Quiet)
+                MaxFrames = Warm + Counted,
+                Unthrottled = true,
+                FixedDeltaTime = 1f / 60f,
+                Stats = stats,
+                OnFrame = n =>
                 {
-                    squares!.Play();
-                    streaks!.Play();
-                }
-                if (n > Warm) fewestSparks = Math.Min(fewestSparks, squares!.ParticleCount);
-            },
+                    if (n == Quiet)
+                    {
+                        squares!.Play();
+                        streaks!.Play();
+                    }
+                    if (n > Warm) fewestSparks = Math.Min(fewestSparks, squares!.ParticleCount);
+                },
+            });
         });
         Assert.Equal(0, exit);
         // Something to draw was there: every counted frame drew sparks.

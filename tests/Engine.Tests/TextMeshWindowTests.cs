@@ -54,20 +54,23 @@ public class TextMeshWindowTests
         startText = text;
         startDistance = distance;
         var path = Path.Combine(Path.GetTempPath(), $"window-textmesh-{Environment.ProcessId}.png");
-        using (var host = new GameHost(new HostOptions { Headless = false }))
+        WindowThread.Run(() =>
         {
-            host.RegisterScene(0, "Text", Build);
-            host.LoadScene(0);
-            Assert.Equal(0, WindowHost.Run(host, new WindowRunOptions
+            using (var host = new GameHost(new HostOptions { Headless = false }))
             {
-                MaxFrames = frames,
-                Unthrottled = true,
-                FixedDeltaTime = 1f / 60f,
-                ScreenshotPath = path,
-                Stats = stats,
-                OnFrame = onFrame,
-            }));
-        }
+                host.RegisterScene(0, "Text", Build);
+                host.LoadScene(0);
+                Assert.Equal(0, WindowHost.Run(host, new WindowRunOptions
+                {
+                    MaxFrames = frames,
+                    Unthrottled = true,
+                    FixedDeltaTime = 1f / 60f,
+                    ScreenshotPath = path,
+                    Stats = stats,
+                    OnFrame = onFrame,
+                }));
+            }
+        });
         int width = YellowWidth(path);
         File.Delete(path);
         return width;
