@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Content.Agent;
 
 namespace Game.Benchmarks;
 
@@ -65,6 +66,48 @@ public static class PhysicsBenchmarks
         }, host);
     }
 
+    /// <summary>
+    /// The real agent's hit volumes: 17 bone triggers on 12 leading bodies, posed anew every step
+    /// as the animation poses them (the trunk sways, the arms swing, the figure steps aside and
+    /// back), with a thin beam crossing the figure every 25 steps.
+    /// </summary>
+    static BenchmarkRun AgentRig()
+    {
+        var host = new GameHost(new HostOptions { RandomSeed = 1 });
+        host.RegisterScene(0, "Bench", _ => { });
+        host.LoadScene(0);
+        Time.FixedDeltaTime = Step;
+        var agent = EngineObject.Instantiate(AgentBuilder.Build(AgentSkins.Agent));
+        // The benchmark poses the bones itself, so the frame holds the physics (and the poses it reads) alone.
+        agent.GetComponentInChildren<Animator>()!.Enabled = false;
+        foreach (var body in agent.GetComponentsInChildren<Rigidbody>()) body.IsKinematic = true;
+        Transform Bone(string name) => agent.Transform.FindDeep(name)!;
+        var hips = Bone(AgentBones.Hips);
+        var chest = Bone(AgentBones.Chest);
+        var head = Bone(AgentBones.Head);
+        var leftArm = Bone(AgentBones.LeftUpperArm);
+        var rightArm = Bone(AgentBones.RightUpperArm);
+        var rest = (hips.LocalPosition, chest.LocalRotation, head.LocalRotation, leftArm.LocalRotation, rightArm.LocalRotation);
+        var beam = new GameObject("Beam");
+        var box = beam.AddComponent<BoxCollider>();
+        box.Size = new Vector3(3f, 0.02f, 0.02f);
+        box.IsTrigger = true;
+        beam.AddComponent<Rigidbody>().IsKinematic = true;
+        int frame = 0;
+        return new BenchmarkRun(() =>
+        {
+            float phase = frame * 0.15f;
+            chest.LocalRotation = rest.Item2 * Rotations.Euler(4f * MathF.Sin(phase), 0, 3f * MathF.Cos(phase));
+            head.LocalRotation = rest.Item3 * Rotations.Euler(0, 10f * MathF.Sin(phase * 0.5f), 0);
+            leftArm.LocalRotation = rest.Item4 * Rotations.Euler(0, 0, 30f * MathF.Sin(phase));
+            rightArm.LocalRotation = rest.Item5 * Rotations.Euler(0, 0, -30f * MathF.Sin(phase));
+            hips.LocalPosition = rest.Item1 + new Vector3(0.3f * MathF.Sin(phase * 0.2f), 0, 0);
+            beam.Transform.Position = new Vector3(0, 1.2f, -3f + 0.24f * (frame % 25));
+            frame++;
+            host.Step(Step);
+        }, host);
+    }
+
     [BenchmarkSource]
     static IEnumerable<Benchmark> Sources()
     {
@@ -73,6 +116,11 @@ public static class PhysicsBenchmarks
             WarmupFrames = 100,
             MeasuredFrames = 1000,
             TargetMeanMicroseconds = 2000,
+        };
+        yield return new Benchmark("physics.agent-rig", "one fixed step: the agent's 17 bone triggers posed anew, a thin beam crossing them now and then", AgentRig)
+        {
+            WarmupFrames = 200,
+            MeasuredFrames = 5000,
         };
         yield return new Benchmark("physics.triggers-60", "one fixed step: 60 trigger bones swept by a fast thin beam", Triggers)
         {

@@ -36,6 +36,14 @@ sealed class MeshCache : IDisposable
     /// <summary>Whether this mesh has an upload now (it was drawn and not yet let go).</summary>
     public bool Holds(Engine.Mesh mesh) => entries.ContainsKey(mesh);
 
+    /// <summary>A vertex as its upload holds it, back in the engine's frame; null when the mesh has no upload.</summary>
+    internal unsafe System.Numerics.Vector3? UploadedVertex(Engine.Mesh mesh, int index)
+    {
+        if (!entries.TryGetValue(mesh, out var entry) || (uint)index >= (uint)entry.Gpu.VertexCount) return null;
+        var v = entry.Gpu.Vertices;
+        return new System.Numerics.Vector3(v[index * 3], v[index * 3 + 1], -v[index * 3 + 2]);
+    }
+
     public void NextFrame()
     {
         frame++;

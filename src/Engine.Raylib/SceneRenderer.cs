@@ -69,6 +69,10 @@ sealed class SceneRenderer : IDisposable
         foreach (var key in spriteMaterials.Keys)
             if (key.IsDestroyed) goneSprites.Add(key);
         foreach (var key in goneSprites) spriteMaterials.Remove(key);
+        goneTexts.Clear();
+        foreach (var key in keptTexts.Keys)
+            if (key.IsDestroyed) goneTexts.Add(key);
+        foreach (var key in goneTexts) keptTexts.Remove(key);
     }
 
     public void Render(Camera camera, int targetWidth, int targetHeight, RenderWorld world)
@@ -371,8 +375,10 @@ sealed class SceneRenderer : IDisposable
             try { source.CollectBatches(sink); }
             catch (Exception ex) { Log.Exception(ex); }
         }
-        foreach (var m in sink.Meshes)
+        // Indexed: a foreach over the sink's read-only lists boxes an enumerator whenever they hold anything.
+        for (int i = 0; i < sink.Meshes.Count; i++)
         {
+            var m = sink.Meshes[i];
             if (m.Material.Mode == RenderMode.Additive) GlState.Blend(BlendMode.Additive);
             Draw(m.Mesh, m.LocalToWorld, m.Material);
             if (m.Material.Mode == RenderMode.Additive) GlState.Blend(BlendMode.Alpha);
@@ -388,8 +394,9 @@ sealed class SceneRenderer : IDisposable
         var camPos = Conversions.ToRaylib(camera.Transform.Position);
         var state = batchState;
         state.Reset();
-        foreach (var b in sink.Billboards)
+        for (int i = 0; i < sink.Billboards.Count; i++)
         {
+            var b = sink.Billboards[i];
             state.Use(b.Texture, b.Blend, b.Color);
             var p = Conversions.ToRaylib(b.Position);
             float h = b.Size * 0.5f;
@@ -508,10 +515,8 @@ sealed class SceneRenderer : IDisposable
             float px = camera.Orthographic ? worldHeight / (2f * camera.OrthographicSize) * pixelHeight : worldHeight / (2f * screen.Z * tanHalf) * pixelHeight;
             if (px < 1f) continue;
             bool bold = tm.FontStyle is Engine.FontStyle.Bold or Engine.FontStyle.BoldAndItalic;
-            var runs = tm.RichText ? RichText.Parse(tm.Text) : [new TextRun(tm.Text, bold, false, null, null)];
-            var measurer = fonts.MeasurerFor(tm.Font);
             var anchor = tm.Anchor;
-            var layout = TextLayout.Layout(runs, px, 0f, 0f, false, 1f, TextAnchor.UpperLeft, measurer);
+            var layout = LayoutOf(tm, px, bold);
             // The anchor picks which point of the text block sits on the object.
             int col = (int)anchor % 3, row = (int)anchor / 3;
             float left = screen.X - layout.Width * col * 0.5f;
@@ -531,6 +536,36 @@ sealed class SceneRenderer : IDisposable
                     Raylib.DrawTextEx(f, run.Text, new Vector2(x, top + line.Top), run.Size, FontCache.Spacing(f, run.Size), Conversions.ToBytes(color));
                 }
         }
+    }
+
+    /// <summary>What a 3D text was last laid out from, and its layout.</summary>
+    sealed class KeptText
+    {
+        public string Text = "";
+        public bool Rich, Bold;
+        public float Pixels;
+        public Engine.Font? Font;
+        public TextLayout.Result? Layout;
+    }
+
+    readonly Dictionary<TextMesh, KeptText> keptTexts = new(ReferenceEqualityComparer.Instance);
+    readonly List<TextMesh> goneTexts = new();
+
+    /// <summary>A text that keeps its words, style, font and size on screen is not laid out again: a still text draws without garbage.</summary>
+    TextLayout.Result LayoutOf(TextMesh tm, float px, bool bold)
+    {
+        if (!keptTexts.TryGetValue(tm, out var kept)) keptTexts[tm] = kept = new KeptText();
+        if (kept.Layout is { } layout && string.Equals(kept.Text, tm.Text, StringComparison.Ordinal) && kept.Rich == tm.RichText
+            && kept.Bold == bold && kept.Pixels == px && ReferenceEquals(kept.Font, tm.Font))
+            return layout;
+        var runs = tm.RichText ? RichText.Parse(tm.Text) : [new TextRun(tm.Text, bold, false, null, null)];
+        kept.Layout = TextLayout.Layout(runs, px, 0f, 0f, false, 1f, TextAnchor.UpperLeft, fonts.MeasurerFor(tm.Font));
+        kept.Text = tm.Text;
+        kept.Rich = tm.RichText;
+        kept.Bold = bold;
+        kept.Pixels = px;
+        kept.Font = tm.Font;
+        return kept.Layout;
     }
 
     public void Dispose()

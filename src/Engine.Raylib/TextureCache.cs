@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Engine.RaylibHost;
@@ -5,7 +7,8 @@ namespace Engine.RaylibHost;
 /// <summary>GPU copies of engine textures (re-uploaded when their version changes) and of camera targets.</summary>
 sealed class TextureCache : IDisposable
 {
-    sealed class Entry
+    // Kept by value in the table: a texture uploaded again after it was let go costs no object of its own.
+    struct Entry
     {
         public Raylib_cs.Texture2D Gpu;
         public int Version;
@@ -14,22 +17,37 @@ sealed class TextureCache : IDisposable
 
     readonly Dictionary<Engine.Texture2D, Entry> textures = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<RenderTexture, (RenderTexture2D target, int lastUsed)> targets = new(ReferenceEqualityComparer.Instance);
+    // Kept between sweeps: letting textures go makes no garbage.
+    readonly List<Engine.Texture2D> staleTextures = new(64);
+    readonly List<RenderTexture> staleTargets = new(8);
     int frame;
+
+    /// <summary>Frames a texture or target may go unused before its GPU copy is let go.</summary>
+    public const int KeepFrames = 300;
+
+    /// <summary>Whether this texture has a GPU copy now (it was used and not yet let go).</summary>
+    public bool Holds(Engine.Texture2D texture) => textures.ContainsKey(texture);
 
     public void NextFrame()
     {
         frame++;
-        if (frame % 300 != 0) return;
-        foreach (var key in textures.Where(p => frame - p.Value.LastUsed > 300).Select(p => p.Key).ToList())
+        if (frame % KeepFrames != 0) return;
+        foreach (var pair in textures)
+            if (frame - pair.Value.LastUsed > KeepFrames) staleTextures.Add(pair.Key);
+        foreach (var key in staleTextures)
         {
             Raylib.UnloadTexture(textures[key].Gpu);
             textures.Remove(key);
         }
-        foreach (var key in targets.Where(p => frame - p.Value.lastUsed > 300).Select(p => p.Key).ToList())
+        staleTextures.Clear();
+        foreach (var pair in targets)
+            if (frame - pair.Value.lastUsed > KeepFrames) staleTargets.Add(pair.Key);
+        foreach (var key in staleTargets)
         {
             Raylib.UnloadRenderTexture(targets[key].target);
             targets.Remove(key);
         }
+        staleTargets.Clear();
     }
 
     /// <summary>The texture id to sample for an engine texture (0 when there is none).</summary>
@@ -42,7 +60,8 @@ sealed class TextureCache : IDisposable
 
     public unsafe Raylib_cs.Texture2D Get(Engine.Texture2D texture)
     {
-        if (textures.TryGetValue(texture, out var e))
+        ref var e = ref CollectionsMarshal.GetValueRefOrNullRef(textures, texture);
+        if (!Unsafe.IsNullRef(ref e))
         {
             e.LastUsed = frame;
             if (e.Version == texture.Version) return e.Gpu;

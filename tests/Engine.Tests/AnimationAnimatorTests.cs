@@ -219,6 +219,40 @@ public class AnimationAnimatorTests
         Assert.Equal(0.5f, pose.X, 4);
     }
 
+    /// <summary>A clip's length is the latest of its keys and events, so what is keyed while it plays counts at once.</summary>
+    [Theory]
+    [InlineData("key added later", 2f)]
+    [InlineData("event added later", 2f)]
+    [InlineData("length set longer", 4f)]
+    [InlineData("keys replaced by shorter ones", 1f)]
+    public void A_clip_changed_while_it_plays_is_timed_by_its_new_length(string change, float newLength)
+    {
+        using var world = new PhysicsTestWorld();
+        var recorder = new StateRecorder();
+        var clip = AnimationTestRig.Slide("A", 4f, length: 1f, loop: true);
+        var rig = new AnimationTestRig(TwoStates(clip, AnimationTestRig.Hold("B", 1f), recorder));
+        for (int i = 0; i < 4; i++) rig.Animator.Update(Dt);
+        Assert.Equal(1f, rig.Animator.GetCurrentAnimatorStateInfo(0).Length);
+        var track = clip.Tracks[0];
+        switch (change)
+        {
+            case "key added later": clip.SetPosition("Spine", 2f, new Vector3(8f, 1, 0)); break;
+            case "event added later": clip.AddEvent(2f, "Nothing"); break;
+            case "length set longer": clip.Length = 4f; break;
+            case "keys replaced by shorter ones":
+                track.Positions = [new(0f, new Vector3(0, 1, 0)), new(1f, new Vector3(4f, 1, 0))];
+                clip.Length = 0f;
+                clip.SetPosition("Spine", 0.5f, new Vector3(2f, 1, 0));
+                break;
+        }
+        rig.Animator.Update(Dt);
+        var info = rig.Animator.GetCurrentAnimatorStateInfo(0);
+        Assert.Equal(newLength, info.Length);
+        // Entered on the first update, it has advanced on the four since.
+        Assert.Equal(4 * Dt / newLength, info.NormalizedTime, 5);
+        Assert.Equal(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"update:A@{4 * Dt / newLength:0.000}:L0"), recorder.Heard[^1]);
+    }
+
     [Theory]
     [InlineData(0.5f, null, 5f)]
     [InlineData(1f, null, 10f)]

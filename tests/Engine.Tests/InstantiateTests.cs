@@ -204,6 +204,82 @@ public class InstantiateTests
         Assert.Equal(Vector3.Zero, b.Transform.Position);
     }
 
+    public interface IMarker { }
+
+    sealed class Marked : Component, IMarker { }
+
+    public struct Pair
+    {
+        public GameObject? Target;
+        public int Count;
+    }
+
+    /// <summary>Without a constructor without arguments it is copied member by member, its run-time field cleared.</summary>
+    [Serializable]
+    public sealed class Counter(int start)
+    {
+        public int Value = start;
+        [NonSerialized] public int Reads = 3;
+    }
+
+    public sealed class Opaque { public int Value; }
+
+    sealed class Sharing : Component
+    {
+        public object? AsObject;
+        public IMarker? AsInterface;
+        public Pair Pair;
+        public List<int> First = new();
+        public List<int> Second = new();
+        public Counter Counter = new(0);
+        public Opaque Opaque = new();
+        public string Text = "";
+    }
+
+    [Fact]
+    public void A_copy_maps_references_by_value_and_shares_deep_copies_only_within_one_component()
+    {
+        using var w = new World();
+        var template = GameObject.CreateTemplate("T");
+        var child = new GameObject("Child", template.Transform);
+        var marked = child.AddComponent<Marked>();
+        var shared = new List<int> { 1, 2 };
+        var a = template.AddComponent<Sharing>();
+        var b = child.AddComponent<Sharing>();
+        a.AsObject = child;
+        a.AsInterface = marked;
+        a.Pair = new Pair { Target = child, Count = 2 };
+        a.First = a.Second = b.First = shared;
+        var counter = new Counter(4) { Reads = 9 };
+        a.Counter = counter;
+        var opaque = new Opaque { Value = 6 };
+        a.Opaque = opaque;
+        a.Text = "kept";
+
+        var copy = EngineObject.Instantiate(template);
+        var ca = copy.GetComponent<Sharing>()!;
+        var copiedChild = copy.Transform.GetChild(0).GameObject;
+        var cb = copiedChild.GetComponent<Sharing>()!;
+
+        // Fields typed by what they may hold are mapped by what they hold.
+        Assert.Same(copiedChild, ca.AsObject);
+        Assert.Same(copiedChild.GetComponent<Marked>(), ca.AsInterface);
+        // A struct is copied as it stands: what it names is not mapped.
+        Assert.Same(child, ca.Pair.Target);
+        Assert.Equal(2, ca.Pair.Count);
+        // One list seen twice by one component is copied once for it; another component gets its own.
+        Assert.NotSame(shared, ca.First);
+        Assert.Same(ca.First, ca.Second);
+        Assert.NotSame(shared, cb.First);
+        Assert.NotSame(ca.First, cb.First);
+        Assert.Equal([1, 2], cb.First);
+        Assert.NotSame(counter, ca.Counter);
+        Assert.Equal(4, ca.Counter.Value);
+        Assert.Equal(0, ca.Counter.Reads);
+        Assert.Same(opaque, ca.Opaque);
+        Assert.Equal("kept", ca.Text);
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 }

@@ -150,4 +150,29 @@ public class SceneTests
         w.Step();
         Assert.True(loose.IsAlive());
     }
+
+    [Theory]
+    [InlineData("A")]
+    [InlineData("B")]
+    [InlineData("D")]
+    [InlineData("F")]
+    [InlineData("G")]
+    [InlineData("A,G")]
+    [InlineData("C,E")]
+    [InlineData("A,B,C,D,E,F,G")]
+    public void The_scene_lists_its_other_objects_in_creation_order_after_some_are_destroyed(string destroyed)
+    {
+        using var w = new World();
+        var names = new[] { "A", "B", "C", "D", "E", "F", "G" };
+        var made = new Dictionary<string, GameObject>();
+        w.Load(_ =>
+        {
+            foreach (var n in names) made[n] = new GameObject(n);
+        });
+        w.Step();
+        var gone = destroyed.Split(',');
+        foreach (var n in gone) EngineObject.Destroy(made[n]);
+        w.Step();
+        Assert.Equal(names.Except(gone), SceneManager.ActiveScene.Objects.Select(o => o.Name));
+    }
 }

@@ -26,9 +26,10 @@ public sealed class AnimationClip : DataAsset
     {
         get
         {
+            // Read a few times per playing state and update; the lists are public, so it is summed each time.
             float l = MathF.Max(length, 0f);
-            foreach (var t in Tracks) l = MathF.Max(l, t.Length);
-            foreach (var e in Events) l = MathF.Max(l, e.Time);
+            foreach (var t in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Tracks)) l = MathF.Max(l, t.Length);
+            foreach (var e in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Events)) l = MathF.Max(l, e.Time);
             return l;
         }
         set => length = value;

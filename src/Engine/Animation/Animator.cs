@@ -174,8 +174,12 @@ public sealed class Animator : Component, IPoseDriver
     /// <summary>How far the cross-fade of a layer has come, 0 to 1 (0 when there is none).</summary>
     public float GetTransitionProgress(int layer) => LayerAt(layer)?.TransitionWeight ?? 0f;
 
-    AnimatorStateInfo Info(AnimatorLayerState l, StatePlayback p) =>
-        new(p.State.Name, l.Layer.Name, p.NormalizedTime, p.Length, p.State.Speed * speed, p.State.Loop, p.State.Tag);
+    AnimatorStateInfo Info(AnimatorLayerState l, StatePlayback p)
+    {
+        // The length is summed over the clip's tracks: read it once for both figures.
+        float length = p.Length;
+        return new(p.State.Name, l.Layer.Name, p.Time / length, length, p.State.Speed * speed, p.State.Loop, p.State.Tag);
+    }
 
     #endregion
 

@@ -30,7 +30,15 @@ public sealed class AnimatorState
     public List<AnimatorStateTransition> Transitions { get; } = new();
 
     /// <summary>Seconds of one pass; a state without a clip lasts one second.</summary>
-    public float Length => Clip is { } c && c.Length > 1e-5f ? c.Length : 1f;
+    public float Length
+    {
+        get
+        {
+            if (Clip is not { } c) return 1f;
+            float length = c.Length;
+            return length > 1e-5f ? length : 1f;
+        }
+    }
 
     public AnimatorState AddBehaviour(StateMachineBehaviour behaviour)
     {

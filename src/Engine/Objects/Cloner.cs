@@ -14,7 +14,8 @@ namespace Engine;
 /// </summary>
 internal static class Cloner
 {
-    static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+    static readonly Dictionary<Type, FieldPlan> fieldCache = new();
+    static readonly Dictionary<Type, CopyKind> kindCache = new();
     static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent, bool worldPositionStays) where T : EngineObject
@@ -41,9 +42,14 @@ internal static class Cloner
             }
             if (position is Vector3 p) t.Position = p;
             if (rotation is Quaternion r) t.Rotation = r;
+            // Each component's deep copies are its own: the table starts empty for every one.
+            var deep = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
             foreach (var pair in map)
                 if (pair.Key is Component src && pair.Value is Component copy && src is not Transform)
-                    FixFields(copy, map, new Dictionary<object, object>(ReferenceEqualityComparer.Instance));
+                {
+                    deep.Clear();
+                    FixFields(copy, map, deep);
+                }
             foreach (var pair in map)
                 if (pair.Key is Component src && pair.Value is Component copy)
                 {
@@ -96,15 +102,14 @@ internal static class Cloner
 
     static void CopyFields(object source, object target)
     {
-        foreach (var f in Fields(source.GetType()))
-            if (!IsTransient(f)) f.SetValue(target, f.GetValue(source));
+        foreach (var f in Fields(source.GetType()).Copied)
+            f.SetValue(target, f.GetValue(source));
     }
 
     static void FixFields(object target, Dictionary<object, object> map, Dictionary<object, object> deep)
     {
-        foreach (var f in Fields(target.GetType()))
+        foreach (var f in Fields(target.GetType()).Remapped)
         {
-            if (IsTransient(f)) continue;
             var value = f.GetValue(target);
             var mapped = Remap(value, f.FieldType, map, deep);
             if (!ReferenceEquals(mapped, value)) f.SetValue(target, mapped);
@@ -122,19 +127,20 @@ internal static class Cloner
             case DataAsset: return value;
         }
         var type = value.GetType();
-        if (type.IsPrimitive || type.IsEnum) return value;
-        if (type.IsValueType) return value;
+        var kind = KindOf(type);
+        if (kind == CopyKind.Shared) return value;
         if (deep.TryGetValue(value, out var already)) return already;
 
-        if (value is Array array)
+        if (kind == CopyKind.Array)
         {
+            var array = (Array)value;
             var copy = (Array)array.Clone();
             deep[value] = copy;
             if (!type.GetElementType()!.IsValueType)
                 for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), type.GetElementType()!, map, deep), i);
             return copy;
         }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        if (kind == CopyKind.List)
         {
             var source = (IList)value;
             var copy = (IList)Activator.CreateInstance(type, source.Count)!;
@@ -142,8 +148,9 @@ internal static class Cloner
             foreach (var item in source) copy.Add(Remap(item, typeof(object), map, deep));
             return copy;
         }
-        if (value is IDictionary table && type.GetConstructor(Type.EmptyTypes) is not null)
+        if (kind == CopyKind.Table)
         {
+            var table = (IDictionary)value;
             // Tables authored in scene data (serialisable dictionaries) belong to each copy, and
             // the objects they name inside the copied tree are the copy's own.
             var copy = (IDictionary)Activator.CreateInstance(type)!;
@@ -152,14 +159,31 @@ internal static class Cloner
                 copy[Remap(entry.Key, typeof(object), map, deep)!] = Remap(entry.Value, typeof(object), map, deep);
             return copy;
         }
-        if (type.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(IDictionary).IsAssignableFrom(type) && type.Namespace?.StartsWith("System") != true)
+        var plain = NewPlainCopy(value, type);
+        deep[value] = plain;
+        FixFields(plain, map, deep);
+        return plain;
+    }
+
+    /// <summary>How a value of a type is copied into a copy's field: shared, or copied deeply as which kind.</summary>
+    enum CopyKind { Shared, Array, List, Table, Plain }
+
+    // Depends on the type alone, and every copy asks for the types of all its fields' values.
+    static CopyKind KindOf(Type type)
+    {
+        lock (kindCache)
         {
-            var copy = NewPlainCopy(value, type);
-            deep[value] = copy;
-            FixFields(copy, map, deep);
-            return copy;
+            if (kindCache.TryGetValue(type, out var known)) return known;
+            CopyKind kind;
+            if (type.IsPrimitive || type.IsEnum || type.IsValueType) kind = CopyKind.Shared;
+            else if (typeof(Array).IsAssignableFrom(type)) kind = CopyKind.Array;
+            else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) kind = CopyKind.List;
+            else if (typeof(IDictionary).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null) kind = CopyKind.Table;
+            else if (type.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(IDictionary).IsAssignableFrom(type) && type.Namespace?.StartsWith("System") != true) kind = CopyKind.Plain;
+            else kind = CopyKind.Shared;
+            kindCache[type] = kind;
+            return kind;
         }
-        return value;
     }
 
     // [NonSerialized] marks run-time state that a copy starts fresh with; only the flag is read here.
@@ -176,8 +200,8 @@ internal static class Cloner
         else
         {
             copy = memberwiseClone.Invoke(value, null)!;
-            foreach (var f in Fields(type))
-                if (IsTransient(f)) f.SetValue(copy, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
+            foreach (var f in Fields(type).Transient)
+                f.SetValue(copy, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
         }
         return copy;
     }
@@ -185,7 +209,14 @@ internal static class Cloner
     static bool IsTransient(FieldInfo f) => (f.Attributes & FieldAttributes.NotSerialized) != 0;
 #pragma warning restore SYSLIB0050
 
-    static FieldInfo[] Fields(Type type)
+    /// <summary>
+    /// A type's fields as a copy uses them: those copied, those of them that may hold a reference
+    /// to map or copy deeply (neither a value type nor a string, whose values are always kept),
+    /// and the run-time ones.
+    /// </summary>
+    sealed record FieldPlan(FieldInfo[] Copied, FieldInfo[] Remapped, FieldInfo[] Transient);
+
+    static FieldPlan Fields(Type type)
     {
         lock (fieldCache)
         {
@@ -193,7 +224,11 @@ internal static class Cloner
             var list = new List<FieldInfo>();
             for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
                 list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
-            cached = list.ToArray();
+            var copied = list.Where(f => !IsTransient(f)).ToArray();
+            cached = new FieldPlan(
+                copied,
+                copied.Where(f => !f.FieldType.IsValueType && f.FieldType != typeof(string)).ToArray(),
+                list.Where(IsTransient).ToArray());
             fieldCache[type] = cached;
             return cached;
         }

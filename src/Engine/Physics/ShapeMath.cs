@@ -24,7 +24,7 @@ internal static class ShapeMath
             case (ShapeKind.Box, ShapeKind.Sphere):
                 return Overlaps(b, a);
             case (ShapeKind.Capsule, ShapeKind.Box):
-                return Within(SegmentBoxDistanceSquared(a.SegmentA, a.SegmentB, b), a.Radius);
+                return SegmentReachesBox(a.SegmentA, a.SegmentB, b, a.Radius);
             case (ShapeKind.Box, ShapeKind.Capsule):
                 return Overlaps(b, a);
             default:
@@ -122,6 +122,67 @@ internal static class ShapeMath
         float best = MathF.Min(f1, f2);
         best = MathF.Min(best, LocalDistance(la, lb, 0f, box.HalfExtents));
         return MathF.Min(best, LocalDistance(la, lb, 1f, box.HalfExtents));
+    }
+
+    /// <summary>
+    /// The answer of comparing <see cref="SegmentBoxDistanceSquared"/> with a reach, found with
+    /// fewer evaluations. The search evaluates the same points in the same order and always keeps
+    /// the smallest value it has met, so the first value within reach settles it; and a segment
+    /// whose own box keeps clear of the box by more than rounding could make up never comes
+    /// within reach at any point.
+    /// </summary>
+    public static bool SegmentReachesBox(Vector3 a, Vector3 b, in WorldShape box, float reach)
+    {
+        float r = reach + Touch;
+        float limit = r * r;
+        var h = box.HalfExtents;
+        var la = ToBoxLocal(a, box);
+        var lb = ToBoxLocal(b, box);
+        // Out of range, a step of the search may overflow into NaN, which the full search carries into its answer.
+        if (!Tame(la) || !Tame(lb) || !Tame(h) || !float.IsFinite(limit)) return SegmentBoxDistanceSquared(a, b, box) <= limit;
+        if (SegmentHitsAabb(la, lb, h)) return 0f <= limit;
+        if (ClearanceSquared(la, lb, h) > limit) return false;
+        if (LocalDistance(la, lb, 0f, h) <= limit || LocalDistance(la, lb, 1f, h) <= limit) return true;
+        const float phi = 0.618034f;
+        float lo = 0f, hi = 1f;
+        float x1 = hi - phi * (hi - lo), x2 = lo + phi * (hi - lo);
+        float f1 = LocalDistance(la, lb, x1, h), f2 = LocalDistance(la, lb, x2, h);
+        if (f1 <= limit || f2 <= limit) return true;
+        for (int i = 0; i < 40; i++)
+        {
+            if (f1 < f2)
+            {
+                hi = x2; x2 = x1; f2 = f1; x1 = hi - phi * (hi - lo); f1 = LocalDistance(la, lb, x1, h);
+                if (f1 <= limit) return true;
+            }
+            else
+            {
+                lo = x1; x1 = x2; f1 = f2; x2 = lo + phi * (hi - lo); f2 = LocalDistance(la, lb, x2, h);
+                if (f2 <= limit) return true;
+            }
+        }
+        return false;
+    }
+
+    static bool Tame(Vector3 v) => MathF.Abs(v.X) < 1e18f && MathF.Abs(v.Y) < 1e18f && MathF.Abs(v.Z) < 1e18f;
+
+    /// <summary>
+    /// A lower bound of every squared distance the search can compute: per axis, the gap between
+    /// the segment's own box and the box, less a slack far above what rounding a point on the
+    /// segment could take off.
+    /// </summary>
+    static float ClearanceSquared(Vector3 a, Vector3 b, Vector3 half)
+    {
+        float sum = 0f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float ca = Component(a, axis), cb = Component(b, axis), h = Component(half, axis);
+            float lo = MathF.Min(ca, cb), hi = MathF.Max(ca, cb);
+            float slack = 1e-5f * (1f + MathF.Abs(lo) + MathF.Abs(hi) + h);
+            float gap = MathF.Max(0f, MathF.Max(lo - h, -h - hi) - slack);
+            sum += gap * gap;
+        }
+        return sum * 0.9999f;
     }
 
     static float LocalDistance(Vector3 a, Vector3 b, float t, Vector3 half)

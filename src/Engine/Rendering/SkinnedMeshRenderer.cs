@@ -42,6 +42,9 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// colours and triangles are copied; the result carries no skinning data. Arrays of the
     /// right length already in <paramref name="into"/> are reused.
     /// </summary>
+    // Runs when a body is cut, a few times a level at most: too rarely to be recompiled with full
+    // optimisation, so it is compiled that way at once instead of looping over every vertex unoptimised.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void BakeMesh(Mesh into, bool worldSpace = false)
     {
         ArgumentNullException.ThrowIfNull(into);

@@ -29,7 +29,17 @@ public sealed class Scene
 
     internal void Register(GameObject go) => objects.Add(go);
 
-    internal void Unregister(GameObject go) => objects.Remove(go);
+    internal void Unregister(GameObject go)
+    {
+        // An object is listed once. Searched from both ends at once: a scene unloads from its
+        // first objects, while what play destroys (spawned lasers, effects) was made last.
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(objects);
+        for (int front = 0, back = span.Length - 1; front <= back; front++, back--)
+        {
+            if (ReferenceEquals(span[front], go)) { objects.RemoveAt(front); return; }
+            if (ReferenceEquals(span[back], go)) { objects.RemoveAt(back); return; }
+        }
+    }
 
     public override string ToString() => $"{Name} ({BuildIndex})";
 }

@@ -55,9 +55,17 @@ public sealed class Canvas : Component
         get
         {
             for (var t = Transform.Parent; t is not null; t = t.Parent)
-                if (t.GameObject.GetComponent<Canvas>() is { } c) return c;
+                if (On(t.GameObject) is { } c) return c;
             return null;
         }
+    }
+
+    // GetComponent<Canvas> without the generic type test: every layout and hit test climbs the tree asking it.
+    static Canvas? On(GameObject go)
+    {
+        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(go.ComponentList))
+            if (c is Canvas canvas && !c.IsDestroyed) return canvas;
+        return null;
     }
 
     /// <summary>The root canvas this one belongs to (itself when it is a root).</summary>
@@ -132,7 +140,7 @@ public sealed class Canvas : Component
     {
         Canvas? found = null;
         for (var t = transform; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<Canvas>() is { } c) found = c;
+            if (On(t.GameObject) is { } c) found = c;
         return found;
     }
 

@@ -117,12 +117,13 @@ public static class UiDrawList
             canvases.Clear();
             return null;
         }
+        // Canvases that hold no candidate cannot answer; the others keep their order among themselves.
+        canvases.RemoveAll(static c => !towardsCandidates.Contains(c.Transform));
         if (canvases.Count > 1) canvases.Sort(canvasOrder);
         Graphic? hit = null;
         for (int k = canvases.Count - 1; k >= 0 && hit is null; k--)
         {
             var canvas = canvases[k];
-            if (!towardsCandidates.Contains(canvas.Transform)) continue;
             var (_, blocks) = InheritedGroupState(canvas.Transform.Parent);
             hit = VisitBackwards(canvas.Transform, blocks, InheritedClip(canvas.Transform.Parent), pixel, isSortingRoot: true);
         }

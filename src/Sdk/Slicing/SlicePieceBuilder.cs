@@ -10,6 +10,8 @@ namespace Sdk.Slicing;
 /// </summary>
 internal sealed class SlicePieceBuilder(Sliceable body, SkinnedMeshRenderer[] renderers)
 {
+    // A piece is built a few times a level at most: compiled fully optimised at once, as its loops run over every vertex.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public GameObject? Build(string side, SliceSurface[] parts, Vector3 push)
     {
         if (parts.All(p => p.IsEmpty)) return null;
@@ -77,6 +79,7 @@ internal sealed class SlicePieceBuilder(Sliceable body, SkinnedMeshRenderer[] re
     /// The piece's world-space surface in its renderer's space, with bind poses taken from the
     /// copied bones as they stand: the skinned piece shows exactly the pose that was cut.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     static Mesh ToLocalMesh(SliceSurface part, Transform holder, Transform?[] bones, string name)
     {
         var mesh = part.ToMesh(name);

@@ -48,6 +48,8 @@ public sealed class SliceSurface
         CapTriangles = 0;
     }
 
+    // Called on the main thread for each cut, too rarely to be recompiled optimised: compiled so at once.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static SliceSurface FromMesh(Mesh mesh, BoneWeight[]? weights = null)
     {
         var s = new SliceSurface();

@@ -29,16 +29,18 @@ public sealed class Gradient
 
     public Color Evaluate(float t)
     {
-        if (Keys.Count == 0) return Color.White;
-        if (t <= Keys[0].Time) return Keys[0].Color;
-        for (int i = 1; i < Keys.Count; i++)
+        // Every live particle and trail point asks each frame: read the keys in place.
+        var keys = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Keys);
+        if (keys.Length == 0) return Color.White;
+        if (t <= keys[0].Time) return keys[0].Color;
+        for (int i = 1; i < keys.Length; i++)
         {
-            var b = Keys[i];
+            ref readonly var b = ref keys[i];
             if (t > b.Time) continue;
-            var a = Keys[i - 1];
+            ref readonly var a = ref keys[i - 1];
             float span = b.Time - a.Time;
             return span <= 0f ? b.Color : Color.Lerp(a.Color, b.Color, (t - a.Time) / span);
         }
-        return Keys[^1].Color;
+        return keys[^1].Color;
     }
 }

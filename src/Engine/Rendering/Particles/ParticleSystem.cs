@@ -270,18 +270,23 @@ public sealed class ParticleSystem : Component, IRenderBatchSource
         var gravity = Main.GravityModifier == 0f ? Vector3.Zero : Physics.Gravity * Main.GravityModifier;
         if (!world && gravity != Vector3.Zero) gravity = t.InverseTransformDirection(gravity);
         var extra = ExtraVelocity(world);
+        var colorOverLifetime = ColorOverLifetime.Enabled ? ColorOverLifetime.Color : null;
+        var sizeOverLifetime = SizeOverLifetime.Enabled ? SizeOverLifetime : null;
         int write = 0;
+        // Moved in place; a particle that dies is dropped by the ones after it closing up over its slot.
         for (int i = 0; i < count; i++)
         {
-            var p = particles[i];
-            p.Age += dt;
-            if (p.Age >= p.StartLifetime) continue;
+            ref var p = ref particles[i];
+            float aged = p.Age + dt;
+            if (aged >= p.StartLifetime) continue;
+            p.Age = aged;
             p.Velocity += gravity * dt;
             p.Position += (p.Velocity + extra) * dt;
             float age = p.NormalizedAge;
-            p.Color = ColorOverLifetime.Enabled ? p.StartColor * ColorOverLifetime.Color.Evaluate(age) : p.StartColor;
-            p.Size = SizeOverLifetime.Enabled ? p.StartSize * SizeOverLifetime.At(age) : p.StartSize;
-            particles[write++] = p;
+            p.Color = colorOverLifetime is not null ? p.StartColor * colorOverLifetime.Evaluate(age) : p.StartColor;
+            p.Size = sizeOverLifetime is not null ? p.StartSize * sizeOverLifetime.At(age) : p.StartSize;
+            if (write != i) particles[write] = p;
+            write++;
         }
         count = write;
     }
