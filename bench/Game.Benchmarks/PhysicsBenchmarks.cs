@@ -51,11 +51,7 @@ public static class PhysicsBenchmarks
             c.IsTrigger = true;
             bone.AddComponent<Rigidbody>().IsKinematic = true;
         }
-        var beam = new GameObject("Beam");
-        var box = beam.AddComponent<BoxCollider>();
-        box.Size = new Vector3(3f, 0.02f, 0.02f);
-        box.IsTrigger = true;
-        beam.AddComponent<Rigidbody>().IsKinematic = true;
+        var beam = Beam();
         int frame = 0;
         return new BenchmarkRun(() =>
         {
@@ -64,6 +60,17 @@ public static class PhysicsBenchmarks
             beam.Transform.Position = new Vector3(0, 1f, z);
             host.Step(Step);
         }, host);
+    }
+
+    /// <summary>A thin kinematic trigger bar, long enough to cross the whole rig.</summary>
+    static GameObject Beam()
+    {
+        var beam = new GameObject("Beam");
+        var box = beam.AddComponent<BoxCollider>();
+        box.Size = new Vector3(3f, 0.02f, 0.02f);
+        box.IsTrigger = true;
+        beam.AddComponent<Rigidbody>().IsKinematic = true;
+        return beam;
     }
 
     /// <summary>
@@ -88,11 +95,7 @@ public static class PhysicsBenchmarks
         var leftArm = Bone(AgentBones.LeftUpperArm);
         var rightArm = Bone(AgentBones.RightUpperArm);
         var rest = (hips.LocalPosition, chest.LocalRotation, head.LocalRotation, leftArm.LocalRotation, rightArm.LocalRotation);
-        var beam = new GameObject("Beam");
-        var box = beam.AddComponent<BoxCollider>();
-        box.Size = new Vector3(3f, 0.02f, 0.02f);
-        box.IsTrigger = true;
-        beam.AddComponent<Rigidbody>().IsKinematic = true;
+        var beam = Beam();
         int frame = 0;
         return new BenchmarkRun(() =>
         {

@@ -11,34 +11,6 @@ namespace Engine.Tests;
 [Collection(WindowCollection.Name)]
 public class MeshCacheTests
 {
-    static void EmptyScene(Scene _) => new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-
-    /// <summary>Runs the check once the window (and its GL context) is up, then closes it.</summary>
-    static void InWindow(Action check)
-    {
-        Assert.True(WindowDisplay.Ensure(), "no display could be had");
-        Exception? failure = null;
-        WindowThread.Run(() =>
-        {
-            using var host = new GameHost(new HostOptions { Headless = false });
-            host.RegisterScene(0, "Empty", EmptyScene);
-            host.LoadScene(0);
-            int exit = WindowHost.Run(host, new WindowRunOptions
-            {
-                MaxFrames = 2,
-                Unthrottled = true,
-                OnFrame = n =>
-                {
-                    if (n != 1) return;
-                    try { check(); }
-                    catch (Exception ex) { failure = ex; }
-                },
-            });
-            Assert.Equal(0, exit);
-        });
-        if (failure is not null) throw new Xunit.Sdk.XunitException("the check in the window failed: " + failure);
-    }
-
     static Mesh Box(float size) => Primitives.Box(new Vector3(size, size, size));
 
     static void Frames(MeshCache cache, int count)
@@ -49,7 +21,7 @@ public class MeshCacheTests
     [WindowFact]
     public void A_mesh_is_uploaded_once_per_change_and_shows_its_new_data()
     {
-        InWindow(() =>
+        WindowCheck.Run(() =>
         {
             using var cache = new MeshCache();
             var mesh = Box(1f);
@@ -84,7 +56,7 @@ public class MeshCacheTests
     [WindowFact]
     public void A_posed_mesh_changed_in_place_keeps_its_buffers_and_shows_each_pose()
     {
-        InWindow(() =>
+        WindowCheck.Run(() =>
         {
             using var cache = new MeshCache();
             var mesh = Box(1f);
@@ -103,7 +75,7 @@ public class MeshCacheTests
     [WindowFact]
     public void A_mesh_left_undrawn_is_let_go_and_uploaded_afresh_when_drawn_again()
     {
-        InWindow(() =>
+        WindowCheck.Run(() =>
         {
             using var cache = new MeshCache();
             var kept = Box(1f);
@@ -133,7 +105,7 @@ public class MeshCacheTests
     public void Meshes_drawn_for_the_first_time_and_let_go_again_make_no_garbage()
     {
         long bytes = -1;
-        InWindow(() =>
+        WindowCheck.Run(() =>
         {
             using var cache = new MeshCache();
             // Meshes made before counting: what is counted is the cache's own work.

@@ -10,34 +10,6 @@ namespace Engine.Tests;
 [Collection(WindowCollection.Name)]
 public class TextureCacheTests
 {
-    static void EmptyScene(Scene _) => new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-
-    /// <summary>Runs the check once the window (and its GL context) is up, then closes it.</summary>
-    static void InWindow(Action check)
-    {
-        Assert.True(WindowDisplay.Ensure(), "no display could be had");
-        Exception? failure = null;
-        WindowThread.Run(() =>
-        {
-            using var host = new GameHost(new HostOptions { Headless = false });
-            host.RegisterScene(0, "Empty", EmptyScene);
-            host.LoadScene(0);
-            int exit = WindowHost.Run(host, new WindowRunOptions
-            {
-                MaxFrames = 2,
-                Unthrottled = true,
-                OnFrame = n =>
-                {
-                    if (n != 1) return;
-                    try { check(); }
-                    catch (Exception ex) { failure = ex; }
-                },
-            });
-            Assert.Equal(0, exit);
-        });
-        if (failure is not null) throw new Xunit.Sdk.XunitException("the check in the window failed: " + failure);
-    }
-
     static Texture2D Filled(Color color)
     {
         var texture = new Texture2D(2, 2);
@@ -56,7 +28,7 @@ public class TextureCacheTests
     [WindowFact]
     public void A_changed_texture_is_uploaded_again_with_its_new_pixels()
     {
-        InWindow(() =>
+        WindowCheck.Run(() =>
         {
             using var cache = new TextureCache();
             var texture = Filled(Color.Red);
@@ -75,7 +47,7 @@ public class TextureCacheTests
     [WindowFact]
     public void A_texture_left_unused_is_let_go_and_uploaded_afresh_when_used_again()
     {
-        InWindow(() =>
+        WindowCheck.Run(() =>
         {
             using var cache = new TextureCache();
             var kept = Filled(Color.Green);
@@ -102,7 +74,7 @@ public class TextureCacheTests
     public void Letting_textures_go_makes_no_garbage()
     {
         long bytes = -1;
-        InWindow(() =>
+        WindowCheck.Run(() =>
         {
             using var cache = new TextureCache();
             var textures = Enumerable.Range(0, 20).Select(i => Filled(new Color(i / 20f, 0f, 0f))).ToArray();

@@ -77,25 +77,13 @@ public sealed class TrailRenderer : Component, IRenderBatchSource
     public Color ColorAt(float alongFromHead) => ColorGradient.Evaluate(alongFromHead);
 
     /// <summary>From the oldest point to the head; width and colour follow each point's age.</summary>
-    [NonSerialized] Vector3[] keptPositions = [];
-    [NonSerialized] float[] keptWidths = [];
-    [NonSerialized] Color[] keptColors = [];
+    [NonSerialized] StripBuffers strip;
 
     void IRenderBatchSource.CollectBatches(RenderBatchSink sink)
     {
         int n = points.Count + 1;
         if (n < 2) return;
-        // Kept between frames (the sink copies them): drawing makes no garbage.
-        if (keptPositions.Length < n)
-        {
-            int size = Math.Max(Math.Max(n, 64), keptPositions.Length * 2);
-            keptPositions = new Vector3[size];
-            keptWidths = new float[size];
-            keptColors = new Color[size];
-        }
-        var positions = keptPositions.AsSpan(0, n);
-        var widths = keptWidths.AsSpan(0, n);
-        var colors = keptColors.AsSpan(0, n);
+        strip.Reserve(n, out var positions, out var widths, out var colors);
         for (int i = 0; i < points.Count; i++)
         {
             float age = AgeOf(i);
