@@ -377,6 +377,66 @@ public class InstantiateTests
         }
     }
 
+    sealed class Pointing : Component
+    {
+        public GameObject? Target;
+    }
+
+    [Fact]
+    public void A_copy_knows_nothing_of_the_copy_before_it()
+    {
+        using var w = new World();
+        var first = GameObject.CreateTemplate("First");
+        var inside = new GameObject("Inside", first.Transform);
+        var firstCopy = EngineObject.Instantiate(first);
+
+        // The second template names an object that the first copy copied; it is outside the
+        // second tree, so the copy names that same object.
+        var second = GameObject.CreateTemplate("Second");
+        second.AddComponent<Pointing>().Target = inside;
+        var copy = EngineObject.Instantiate(second);
+
+        Assert.Same(inside, copy.GetComponent<Pointing>()!.Target);
+        Assert.NotSame(inside, firstCopy.Transform.GetChild(0).GameObject);
+    }
+
+    sealed class SpawnsOnAwake : Behaviour
+    {
+        public GameObject? Template;
+        public GameObject? Sibling;
+        public GameObject? Made;
+
+        protected internal override void Awake()
+        {
+            if (Template is not null) Made = Instantiate(Template);
+        }
+    }
+
+    [Fact]
+    public void A_copy_made_while_another_copy_awakes_leaves_the_first_one_whole()
+    {
+        using var w = new World();
+        var inner = GameObject.CreateTemplate("Inner");
+        var innerChild = new GameObject("InnerChild", inner.Transform);
+        inner.AddComponent<Pointing>().Target = innerChild;
+        var outer = GameObject.CreateTemplate("Outer");
+        var sibling = new GameObject("Sibling", outer.Transform);
+        var spawner = outer.AddComponent<SpawnsOnAwake>();
+        spawner.Template = inner;
+        spawner.Sibling = sibling;
+
+        var copy = EngineObject.Instantiate(spawner);
+
+        Assert.NotSame(spawner, copy);
+        Assert.Same(copy.Transform.GetChild(0).GameObject, copy.Sibling);
+        var made = copy.Made!;
+        Assert.Equal("Inner(Clone)", made.Name);
+        Assert.Same(made.Transform.GetChild(0).GameObject, made.GetComponent<Pointing>()!.Target);
+        // Copies made after both still map within their own tree only.
+        var again = EngineObject.Instantiate(outer);
+        Assert.Same(again.Transform.GetChild(0).GameObject, again.GetComponent<SpawnsOnAwake>()!.Sibling);
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 }

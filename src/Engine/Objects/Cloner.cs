@@ -29,7 +29,23 @@ internal static class Cloner
             ?? throw new ArgumentException($"cannot instantiate {original.GetType().Name}");
 
         var runtime = EngineRuntime.Current;
-        var copying = new CopyContext();
+        // The tables of the last copy are kept for the next one (a copy made while one is under
+        // way, from a callback, gets its own): a level spawns all the time, and growing fresh
+        // tables to a tree's size was a third of a laser's garbage.
+        var copying = spare ?? new CopyContext();
+        spare = null;
+        try { return Copy(original, sourceRoot, position, rotation, parent, runtime, copying); }
+        finally
+        {
+            copying.Clear();
+            spare = copying;
+        }
+    }
+
+    [ThreadStatic] static CopyContext? spare;
+
+    static T Copy<T>(T original, GameObject sourceRoot, Vector3? position, Quaternion? rotation, Transform? parent, EngineRuntime runtime, CopyContext copying) where T : EngineObject
+    {
         var map = copying.Map;
         runtime.Lifecycle.Suspended++;
         GameObject? cloneRoot = null;
@@ -87,7 +103,7 @@ internal static class Cloner
         map[source] = copy;
         map[source.Transform] = transform;
 
-        foreach (var c in source.Components)
+        foreach (var c in source.ComponentList)
         {
             if (c is Transform || c.IsDestroyed) continue;
             var fresh = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
@@ -96,7 +112,7 @@ internal static class Cloner
             copy.AddComponentDeferred(fresh);
         }
         // Copy the fields once every component of the tree exists, so references can be mapped.
-        foreach (var c in source.Components)
+        foreach (var c in source.ComponentList)
             if (c is not Transform && map.TryGetValue(c, out var fresh)) CopyFields(c, fresh);
 
         for (int i = 0; i < source.Transform.ChildCount; i++)
@@ -137,6 +153,13 @@ internal static class Cloner
     {
         public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
         public readonly Dictionary<object, object> Deep = new(ReferenceEqualityComparer.Instance);
+
+        /// <summary>Forgets the copy: the kept tables must not hold its objects alive.</summary>
+        public void Clear()
+        {
+            Map.Clear();
+            Deep.Clear();
+        }
 
         // Called by the compiled fix-ups too, which is why it is an instance method of its own.
         public object? Remap(object? value) => Cloner.Remap(value, this);
