@@ -202,7 +202,7 @@ internal sealed class ObjectLifecycle
         {
             o.scene?.Unregister(o);
             o.IsDestroyed = true;
-            foreach (var c in o.Components) { c.IsDestroyed = true; c.SetLive(false); }
+            foreach (var c in o.ComponentList) { c.IsDestroyed = true; c.SetLive(false); }
         }
     }
 

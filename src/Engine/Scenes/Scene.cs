@@ -3,12 +3,13 @@ namespace Engine;
 /// <summary>A loaded scene: its objects in creation order.</summary>
 public sealed class Scene
 {
-    readonly List<GameObject> objects = new();
+    readonly List<GameObject> objects;
 
-    internal Scene(int buildIndex, string name)
+    internal Scene(int buildIndex, string name, int expectedObjects = 0)
     {
         BuildIndex = buildIndex;
         Name = name;
+        objects = new List<GameObject>(expectedObjects);
     }
 
     public int BuildIndex { get; }

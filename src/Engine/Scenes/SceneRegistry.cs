@@ -88,10 +88,12 @@ internal sealed class SceneRegistry(ObjectLifecycle lifecycle)
     public void Load(int index)
     {
         var old = Active;
+        // A level is reloaded again and again: its list of objects starts at the size the last scene had.
+        int lastSize = old.Objects.Count;
         UnloadScene(old);
 
         var (name, build) = builders[index];
-        var scene = new Scene(index, name) { IsBuilding = true };
+        var scene = new Scene(index, name, lastSize) { IsBuilding = true };
         building = scene;
         built.Clear();
         try { build(scene); }
