@@ -175,4 +175,46 @@ public class SceneTests
         w.Step();
         Assert.Equal(names.Except(gone), SceneManager.ActiveScene.Objects.Select(o => o.Name));
     }
+
+    [Theory]
+    [InlineData("A,B", "C,D")]
+    [InlineData("G,F", "E,new1")]
+    [InlineData("C,E", "A,new2,G")]
+    [InlineData("B,D,F", "new1,new2")]
+    [InlineData("A,B,C,D,E,F,G", "new1")]
+    public void Objects_destroyed_in_turns_with_others_made_between_leave_the_rest_in_creation_order(string first, string second)
+    {
+        using var w = new World();
+        var names = new[] { "A", "B", "C", "D", "E", "F", "G" };
+        var made = new Dictionary<string, GameObject>();
+        w.Load(_ =>
+        {
+            foreach (var n in names) made[n] = new GameObject(n);
+            // Children are listed too, and go with their parent.
+            new GameObject(names[2] + "child", made["C"].Transform);
+        });
+        w.Step();
+        var expected = SceneManager.ActiveScene.Objects.Select(o => o.Name).ToList();
+
+        foreach (var n in first.Split(',')) Destroy(n);
+        w.Step();
+        Assert.Equal(expected, SceneManager.ActiveScene.Objects.Select(o => o.Name));
+        foreach (var n in new[] { "new1", "new2" })
+        {
+            made[n] = new GameObject(n);
+            expected.Add(n);
+        }
+        // The second turn removes objects listed after the list was read and closed up again.
+        foreach (var n in second.Split(',')) Destroy(n);
+        w.Step();
+        Assert.Equal(expected, SceneManager.ActiveScene.Objects.Select(o => o.Name));
+        Assert.Equal(expected.Where(n => n != "Cchild"), SceneManager.ActiveScene.GetRootGameObjects().Select(o => o.Name));
+
+        void Destroy(string name)
+        {
+            EngineObject.Destroy(made[name]);
+            expected.Remove(name);
+            if (name == "C") expected.Remove("Cchild");
+        }
+    }
 }

@@ -12,6 +12,7 @@ public sealed class GameObject : EngineObject
     bool activeSelf = true;
 
     internal Scene? scene;
+    internal int sceneSlot;  // where the scene lists it (see Scene.Unregister)
     internal bool isTemplate;
     internal bool destroyQueued;
     internal Scene? bornIn;  // the scene whose builder made it: it awakes with that scene's objects
