@@ -21,6 +21,23 @@ public class RectTransform : Transform
     Vector2 syncedLocal;
     Transform? syncedParent;
 
+    // The top-most canvas above (or on) this element, kept as the canvas lookups keep theirs.
+    Canvas? rootCanvas;
+    int rootHierarchy = -1;
+    int rootTree = -1;
+
+    internal Canvas? RootCanvas
+    {
+        get
+        {
+            if (rootHierarchy == HierarchyVersion && rootTree == Canvas.TreeVersion) return rootCanvas;
+            rootCanvas = Canvas.FindRootCanvas(this);
+            rootHierarchy = HierarchyVersion;
+            rootTree = Canvas.TreeVersion;
+            return rootCanvas;
+        }
+    }
+
     public Vector2 AnchorMin { get { Sync(); return anchorMin; } set { Sync(); anchorMin = value; Relayout(); } }
     public Vector2 AnchorMax { get { Sync(); return anchorMax; } set { Sync(); anchorMax = value; Relayout(); } }
     public Vector2 Pivot { get { Sync(); return pivot; } set { Sync(); pivot = value; Relayout(); } }
