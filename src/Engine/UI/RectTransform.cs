@@ -168,10 +168,24 @@ public class RectTransform : Transform
     public bool ContainsScreenPoint(Vector2 pixel)
     {
         var r = Rect;
-        if (!Matrix4x4.Invert(LocalToWorldMatrix, out var inv)) return false;
-        var local = Vector3.Transform(new Vector3(pixel, 0f), inv);
+        var toWorld = LocalToWorldMatrix;
+        // The pointer is hit-tested every frame against elements that mostly stand still: the
+        // inverse is kept while the world matrix just read is the one it was made from.
+        if (invertedVersion != Version || invertedStamp != WorldStamp || IsDestroyed)
+        {
+            invertible = Matrix4x4.Invert(toWorld, out toLocal);
+            invertedVersion = Version;
+            invertedStamp = WorldStamp;
+        }
+        if (!invertible) return false;
+        var local = Vector3.Transform(new Vector3(pixel, 0f), toLocal);
         return r.Contains(new Vector2(local.X, local.Y));
     }
+
+    Matrix4x4 toLocal;
+    bool invertible;
+    int invertedVersion = -1;
+    int invertedStamp = -1;
 
     /// <summary>Sets the size along one axis, keeping the anchors (the size delta absorbs the difference).</summary>
     public void SetSizeWithCurrentAnchors(int axis, float size)
