@@ -89,7 +89,8 @@ public class UiTopHitTests
     [
         "hidden shown", "switched-off image on", "image starts taking hits", "front stops taking hits", "front switched off",
         "back hidden", "front destroyed", "image added on top", "front moved", "group blocks again", "nested canvas off",
-        "lower canvas stops taking hits",
+        "lower canvas stops taking hits", "hidden shown taking no hits, front stops taking hits", "switched-off image stops and starts taking hits, then on",
+        "front stops taking hits, switched off and on", "copy of a front that stopped taking hits",
     ];
 
     /// <summary>What may answer the pointer is followed as elements come, go, switch and move between two looks.</summary>
@@ -115,6 +116,28 @@ public class UiTopHitTests
             case "front moved": Named("Front").RectTransform!.AnchoredPosition = new Vector2(-150, -300); break;
             case "group blocks again": Named("Grouped").GetComponent<CanvasGroup>()!.BlocksRaycasts = true; break;
             case "nested canvas off": Named("Nested").GetComponent<Canvas>()!.Enabled = false; break;
+            case "hidden shown taking no hits, front stops taking hits":
+                Named("Hidden").GetComponent<Image>()!.RaycastTarget = false;
+                Named("Hidden").SetActive(true);
+                Named("Front").GetComponent<Image>()!.RaycastTarget = false;
+                break;
+            case "switched-off image stops and starts taking hits, then on":
+                var off = Named("Off").GetComponent<Image>()!;
+                off.RaycastTarget = false;
+                off.RaycastTarget = true;
+                off.Enabled = true;
+                break;
+            case "front stops taking hits, switched off and on":
+                var front = Named("Front").GetComponent<Image>()!;
+                front.RaycastTarget = false;
+                front.Enabled = false;
+                front.Enabled = true;
+                break;
+            case "copy of a front that stopped taking hits":
+                Named("Front").GetComponent<Image>()!.RaycastTarget = false;
+                var copy = EngineObject.Instantiate(Named("Front"), root);
+                copy.RectTransform!.AnchoredPosition = new Vector2(-150, -300);
+                break;
             case "lower canvas stops taking hits":
                 foreach (var r in GameObject.Find("Second")!.Transform.FindDeep("Below")!.GameObject.Components)
                     if (r is Image i) i.RaycastTarget = false;

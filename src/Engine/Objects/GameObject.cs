@@ -129,6 +129,7 @@ public sealed class GameObject : EngineObject
         if (destroyQueued) component.doomed = true;
         component.callbacks = CallbackMaskCache.For(component.GetType());
         components.Add(component);
+        if (component is Canvas) Canvas.NoteTreeChanged();
     }
 
     public T? GetComponent<T>() where T : class

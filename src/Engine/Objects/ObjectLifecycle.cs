@@ -219,6 +219,8 @@ internal sealed class ObjectLifecycle
         if (c.awoken) Guard(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
         c.GameObjectOrNull?.RemoveComponentRaw(c);
+        // Objects below a canvas destroyed with its object go with it; one destroyed alone leaves them for the next canvas up.
+        if (c is Canvas) Canvas.NoteTreeChanged();
     }
 
     static void Guard(Component c, Action<Component> call)

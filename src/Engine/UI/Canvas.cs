@@ -54,11 +54,28 @@ public sealed class Canvas : Component
     {
         get
         {
-            for (var t = Transform.Parent; t is not null; t = t.Parent)
-                if (On(t.GameObject) is { } c) return c;
-            return null;
+            if (parentHierarchy == Transform.HierarchyVersion && parentTree == treeVersion) return parentCanvas;
+            Canvas? found = null;
+            for (var t = Transform.Parent; t is not null && found is null; t = t.Parent) found = On(t.GameObject);
+            parentCanvas = found;
+            parentHierarchy = Transform.HierarchyVersion;
+            parentTree = treeVersion;
+            return found;
         }
     }
+
+    // Every layout check and hit test asks which canvas is above an element, climbing its tree.
+    // The answer is kept until some transform changes parent or some canvas comes or goes.
+    [NonSerialized] Canvas? parentCanvas;
+    [NonSerialized] int parentHierarchy = -1;
+    [NonSerialized] int parentTree = -1;
+
+    static int treeVersion;
+
+    /// <summary>Bumped when a canvas is put on an object or destroyed: kept canvas lookups are stale then.</summary>
+    internal static int TreeVersion => treeVersion;
+
+    internal static void NoteTreeChanged() => treeVersion++;
 
     // GetComponent<Canvas> without the generic type test: every layout and hit test climbs the tree asking it.
     static Canvas? On(GameObject go)
@@ -137,6 +154,12 @@ public sealed class Canvas : Component
 
     /// <summary>The top-most canvas above (or on) a transform.</summary>
     internal static Canvas? RootCanvasOf(Transform transform)
+    {
+        if (transform is RectTransform rt) return rt.RootCanvas;
+        return FindRootCanvas(transform);
+    }
+
+    internal static Canvas? FindRootCanvas(Transform transform)
     {
         Canvas? found = null;
         for (var t = transform; t is not null; t = t.Parent)

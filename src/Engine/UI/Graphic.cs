@@ -5,23 +5,38 @@ namespace Engine;
 /// <summary>A visible UI element on a rect: it has a colour (tint with alpha) and can take pointer hits.</summary>
 public abstract class Graphic : Behaviour
 {
-    // Every graphic that is active and enabled: hit-testing asks them first whether any could take the pointer at all.
-    static readonly HashSet<Graphic> liveGraphics = new(ReferenceEqualityComparer.Instance);
+    // Every graphic that is active and enabled and takes hits: hit-testing asks them first whether
+    // any could take the pointer at all. A HUD has tens of graphics and a handful that take hits,
+    // and the pointer is routed every frame.
+    static readonly HashSet<Graphic> liveTargets = new(ReferenceEqualityComparer.Instance);
 
-    static Graphic() => ProcessState.Register(() => liveGraphics.Clear());
+    static Graphic() => ProcessState.Register(() => liveTargets.Clear());
 
-    internal static HashSet<Graphic> LiveGraphics => liveGraphics;
+    /// <summary>The live graphics that take hits (<see cref="RaycastTarget"/>).</summary>
+    internal static HashSet<Graphic> LiveTargets => liveTargets;
 
-    internal static void NoteLive(Graphic g, bool live)
+    internal static void NoteLive(Graphic g, bool live) => NoteTarget(g, live && g.raycastTarget);
+
+    static void NoteTarget(Graphic g, bool takesHits)
     {
-        if (live) liveGraphics.Add(g);
-        else liveGraphics.Remove(g);
+        if (takesHits) liveTargets.Add(g);
+        else liveTargets.Remove(g);
     }
 
     public Color Color { get; set; } = Color.White;
 
+    bool raycastTarget = true;
+
     /// <summary>Whether the pointer can hit this element (hits go to the top-most one).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            raycastTarget = value;
+            NoteTarget(this, live && value);
+        }
+    }
 
     public RectTransform? RectTransform => Transform as RectTransform;
 

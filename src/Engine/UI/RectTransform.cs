@@ -21,6 +21,23 @@ public class RectTransform : Transform
     Vector2 syncedLocal;
     Transform? syncedParent;
 
+    // The top-most canvas above (or on) this element, kept as the canvas lookups keep theirs.
+    Canvas? rootCanvas;
+    int rootHierarchy = -1;
+    int rootTree = -1;
+
+    internal Canvas? RootCanvas
+    {
+        get
+        {
+            if (rootHierarchy == HierarchyVersion && rootTree == Canvas.TreeVersion) return rootCanvas;
+            rootCanvas = Canvas.FindRootCanvas(this);
+            rootHierarchy = HierarchyVersion;
+            rootTree = Canvas.TreeVersion;
+            return rootCanvas;
+        }
+    }
+
     public Vector2 AnchorMin { get { Sync(); return anchorMin; } set { Sync(); anchorMin = value; Relayout(); } }
     public Vector2 AnchorMax { get { Sync(); return anchorMax; } set { Sync(); anchorMax = value; Relayout(); } }
     public Vector2 Pivot { get { Sync(); return pivot; } set { Sync(); pivot = value; Relayout(); } }
@@ -151,10 +168,24 @@ public class RectTransform : Transform
     public bool ContainsScreenPoint(Vector2 pixel)
     {
         var r = Rect;
-        if (!Matrix4x4.Invert(LocalToWorldMatrix, out var inv)) return false;
-        var local = Vector3.Transform(new Vector3(pixel, 0f), inv);
+        var toWorld = LocalToWorldMatrix;
+        // The pointer is hit-tested every frame against elements that mostly stand still: the
+        // inverse is kept while the world matrix just read is the one it was made from.
+        if (invertedVersion != Version || invertedStamp != WorldStamp || IsDestroyed)
+        {
+            invertible = Matrix4x4.Invert(toWorld, out toLocal);
+            invertedVersion = Version;
+            invertedStamp = WorldStamp;
+        }
+        if (!invertible) return false;
+        var local = Vector3.Transform(new Vector3(pixel, 0f), toLocal);
         return r.Contains(new Vector2(local.X, local.Y));
     }
+
+    Matrix4x4 toLocal;
+    bool invertible;
+    int invertedVersion = -1;
+    int invertedStamp = -1;
 
     /// <summary>Sets the size along one axis, keeping the anchors (the size delta absorbs the difference).</summary>
     public void SetSizeWithCurrentAnchors(int axis, float size)

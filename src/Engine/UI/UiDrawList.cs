@@ -138,7 +138,7 @@ public static class UiDrawList
     static bool MarkCandidates(System.Numerics.Vector2 pixel)
     {
         towardsCandidates.Clear();
-        foreach (var g in Graphic.LiveGraphics)
+        foreach (var g in Graphic.LiveTargets)
         {
             if (!g.RaycastTarget || g.IsDestroyed || !g.ContainsScreenPoint(pixel)) continue;
             for (var t = g.Transform; t is not null && towardsCandidates.Add(t); t = t.Parent) { }
