@@ -6,9 +6,11 @@ public enum Space { Self, World }
 
 /// <summary>
 /// Position, rotation and scale of an object, local to its parent, with ordered children.
-/// World values are derived from the parent chain when read, and kept until this transform or
-/// one above it changes: each kept value is computed by the same steps as an uncached read, so
-/// it is bit-identical to one.
+/// World values are composed from the parent's world values when read, and kept until this
+/// transform or one above it changes. A point goes to the world through its parent's world
+/// position, rotation and scale only while every transform above that parent is scaled alike on
+/// all axes: a rotation between two unevenly scaled levels skews, which a rotation and a scale
+/// cannot express, so the point then goes through the local values level by level.
 /// </summary>
 public class Transform : Component
 {
@@ -25,9 +27,10 @@ public class Transform : Component
     Matrix4x4 worldMatrix;
     WorldKept kept;
     bool marked;
+    bool evenAbove;
 
     [Flags]
-    enum WorldKept : byte { None = 0, Position = 1, Rotation = 2, Scale = 4, Matrix = 8 }
+    enum WorldKept : byte { None = 0, Position = 1, Rotation = 2, Scale = 4, Matrix = 8, EvenAbove = 16 }
 
     public Transform? Parent { get; private set; }
 
@@ -174,14 +177,39 @@ public class Transform : Component
 
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
+    /// <summary>
+    /// Whether every transform above this one is scaled alike on all axes, so that this one's
+    /// world rotation and world scale together map its local space to the world.
+    /// </summary>
+    bool EvenAbove
+    {
+        get
+        {
+            if (Parent is null) return true;
+            if (Keeps(WorldKept.EvenAbove)) return evenAbove;
+            var s = Parent.localScale;
+            evenAbove = s.X == s.Y && s.Y == s.Z && Parent.EvenAbove;
+            Keep(WorldKept.EvenAbove);
+            return evenAbove;
+        }
+    }
+
     public Vector3 TransformPoint(Vector3 local)
     {
+        if (Parent is not null && EvenAbove) return Position + Vector3.Transform(local * LossyScale, Rotation);
         var p = Vector3.Transform(local * localScale, localRotation) + localPosition;
         return Parent is null ? p : Parent.TransformPoint(p);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
+        if (Parent is not null && EvenAbove)
+        {
+            // A flat world scale has no inverse: the walk below gives what each level makes of it.
+            var scale = LossyScale;
+            if (scale.X != 0f && scale.Y != 0f && scale.Z != 0f)
+                return Vector3.Transform(world - Position, Quaternion.Inverse(Rotation)) / scale;
+        }
         var p = Parent is null ? world : Parent.InverseTransformPoint(world);
         p = Vector3.Transform(p - localPosition, Quaternion.Inverse(localRotation));
         return SafeDivide(p, localScale);
