@@ -280,6 +280,103 @@ public class InstantiateTests
         Assert.Equal("kept", ca.Text);
     }
 
+    /// <summary>Copied by one test only, so that its first copies go through reflection and the later ones through the compiled copy.</summary>
+    class Copied : Component
+    {
+        static int made;
+
+        public Vector3 Position;
+        public Quaternion Turn = Quaternion.Identity;
+        public Pair Pair;
+        public int Count;
+        public string Text = "";
+        public GameObject? Inside;
+        public Copied? Sibling;
+        public GameObject? Outside;
+        public List<GameObject> Many = new();
+        public IMarker? Marker;
+        public Settings Nested = new();
+        public Action? Callback;
+        [NonSerialized] public int RunTime = 5;
+        [NonSerialized] public List<int> Scratch = [1];
+        readonly int serial = ++made;
+
+        public int Serial => serial;
+    }
+
+    sealed class DerivedCopied : Copied
+    {
+        public float Extra;
+        public GameObject? Back;
+    }
+
+    [Fact]
+    public void Every_copy_of_a_type_is_the_same_from_the_first_to_those_long_after()
+    {
+        using var w = new World();
+        var outside = new GameObject("outside");
+        var template = GameObject.CreateTemplate("T");
+        var child = new GameObject("Child", template.Transform);
+        var marked = child.AddComponent<Marked>();
+        var root = template.AddComponent<Copied>();
+        var derived = child.AddComponent<DerivedCopied>();
+        root.Inside = child;
+        root.Sibling = derived;
+        root.Outside = outside;
+        root.Marker = marked;
+        root.Callback = () => { };
+        derived.Back = template;
+        derived.Sibling = root;
+
+        for (int i = 0; i < Cloner.CompileAfter * 3; i++)
+        {
+            // The original changes between copies: each copy must show the original as it is now.
+            root.Position = new Vector3(i, -i, 0.5f);
+            root.Turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.1f);
+            root.Pair = new Pair { Target = child, Count = i };
+            root.Count = i;
+            root.Text = "copy " + i;
+            root.Many = i % 2 == 0 ? [child, outside] : [outside];
+            root.Nested = new Settings { Count = 10 + i, Target = child };
+            root.RunTime = 100 + i;
+            derived.Extra = i * 0.25f;
+            derived.Count = -i;
+
+            var copy = EngineObject.Instantiate(template);
+            var c = copy.GetComponent<Copied>()!;
+            var copiedChild = copy.Transform.GetChild(0).GameObject;
+            var d = copiedChild.GetComponent<DerivedCopied>()!;
+            string at = $"copy {i}";
+
+            Assert.True(new Vector3(i, -i, 0.5f) == c.Position, at);
+            Assert.True(root.Turn == c.Turn, at);
+            Assert.Equal((child, i), (c.Pair.Target, c.Pair.Count));
+            Assert.Equal(i, c.Count);
+            Assert.Equal("copy " + i, c.Text);
+            Assert.Same(copiedChild, c.Inside);
+            Assert.Same(d, c.Sibling);
+            Assert.Same(outside, c.Outside);
+            Assert.Same(copiedChild.GetComponent<Marked>(), c.Marker);
+            Assert.Equal(i % 2 == 0 ? [copiedChild, outside] : [outside], c.Many);
+            Assert.NotSame(root.Many, c.Many);
+            Assert.NotSame(root.Nested, c.Nested);
+            Assert.Equal((10 + i, copiedChild), (c.Nested.Count, c.Nested.Target));
+            Assert.Null(c.Callback);
+            Assert.Equal(5, c.RunTime);
+            Assert.NotSame(root.Scratch, c.Scratch);
+            Assert.Equal(root.Serial, c.Serial);
+            // The derived type's own fields and those it inherits.
+            Assert.Equal(i * 0.25f, d.Extra);
+            Assert.Equal(-i, d.Count);
+            Assert.Same(copy, d.Back);
+            Assert.Same(c, d.Sibling);
+            Assert.Equal(derived.Serial, d.Serial);
+            // The original is untouched.
+            Assert.Same(child, root.Inside);
+            Assert.Same(template, derived.Back);
+        }
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 }

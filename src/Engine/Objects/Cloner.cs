@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Engine;
 
@@ -16,6 +17,9 @@ internal static class Cloner
 {
     static readonly Dictionary<Type, FieldPlan> fieldCache = new();
     static readonly Dictionary<Type, CopyKind> kindCache = new();
+    /// <summary>Copies of a type made by reflection before its copy (and its fix-up) is compiled.</summary>
+    internal const int CompileAfter = 4;
+
     static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent, bool worldPositionStays) where T : EngineObject
@@ -25,7 +29,8 @@ internal static class Cloner
             ?? throw new ArgumentException($"cannot instantiate {original.GetType().Name}");
 
         var runtime = EngineRuntime.Current;
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copying = new CopyContext();
+        var map = copying.Map;
         runtime.Lifecycle.Suspended++;
         GameObject? cloneRoot = null;
         try
@@ -43,12 +48,11 @@ internal static class Cloner
             if (position is Vector3 p) t.Position = p;
             if (rotation is Quaternion r) t.Rotation = r;
             // Each component's deep copies are its own: the table starts empty for every one.
-            var deep = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
             foreach (var pair in map)
                 if (pair.Key is Component src && pair.Value is Component copy && src is not Transform)
                 {
-                    deep.Clear();
-                    FixFields(copy, map, deep);
+                    copying.Deep.Clear();
+                    FixFields(copy, copying);
                 }
             foreach (var pair in map)
                 if (pair.Key is Component src && pair.Value is Component copy)
@@ -102,22 +106,45 @@ internal static class Cloner
 
     static void CopyFields(object source, object target)
     {
-        foreach (var f in Fields(source.GetType()).Copied)
+        var plan = Fields(source.GetType());
+        if (plan.CompiledCopy() is { } copy)
+        {
+            copy(source, target);
+            return;
+        }
+        foreach (var f in plan.Copied)
             f.SetValue(target, f.GetValue(source));
     }
 
-    static void FixFields(object target, Dictionary<object, object> map, Dictionary<object, object> deep)
+    static void FixFields(object target, CopyContext copying)
     {
-        foreach (var f in Fields(target.GetType()).Remapped)
+        var plan = Fields(target.GetType());
+        if (plan.CompiledFix() is { } fix)
+        {
+            fix(target, copying);
+            return;
+        }
+        foreach (var f in plan.Remapped)
         {
             var value = f.GetValue(target);
-            var mapped = Remap(value, f.FieldType, map, deep);
+            var mapped = copying.Remap(value);
             if (!ReferenceEquals(mapped, value)) f.SetValue(target, mapped);
         }
     }
 
-    static object? Remap(object? value, Type declared, Dictionary<object, object> map, Dictionary<object, object> deep)
+    /// <summary>One Instantiate's tables: originals to their copies, and the deep copies of the component being fixed.</summary>
+    sealed class CopyContext
     {
+        public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly Dictionary<object, object> Deep = new(ReferenceEqualityComparer.Instance);
+
+        // Called by the compiled fix-ups too, which is why it is an instance method of its own.
+        public object? Remap(object? value) => Cloner.Remap(value, this);
+    }
+
+    static object? Remap(object? value, CopyContext copying)
+    {
+        var (map, deep) = (copying.Map, copying.Deep);
         switch (value)
         {
             case null: return null;
@@ -137,7 +164,7 @@ internal static class Cloner
             var copy = (Array)array.Clone();
             deep[value] = copy;
             if (!type.GetElementType()!.IsValueType)
-                for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), type.GetElementType()!, map, deep), i);
+                for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), copying), i);
             return copy;
         }
         if (kind == CopyKind.List)
@@ -145,7 +172,7 @@ internal static class Cloner
             var source = (IList)value;
             var copy = (IList)Activator.CreateInstance(type, source.Count)!;
             deep[value] = copy;
-            foreach (var item in source) copy.Add(Remap(item, typeof(object), map, deep));
+            foreach (var item in source) copy.Add(Remap(item, copying));
             return copy;
         }
         if (kind == CopyKind.Table)
@@ -156,12 +183,12 @@ internal static class Cloner
             var copy = (IDictionary)Activator.CreateInstance(type)!;
             deep[value] = copy;
             foreach (DictionaryEntry entry in table)
-                copy[Remap(entry.Key, typeof(object), map, deep)!] = Remap(entry.Value, typeof(object), map, deep);
+                copy[Remap(entry.Key, copying)!] = Remap(entry.Value, copying);
             return copy;
         }
         var plain = NewPlainCopy(value, type);
         deep[value] = plain;
-        FixFields(plain, map, deep);
+        FixFields(plain, copying);
         return plain;
     }
 
@@ -212,9 +239,84 @@ internal static class Cloner
     /// <summary>
     /// A type's fields as a copy uses them: those copied, those of them that may hold a reference
     /// to map or copy deeply (neither a value type nor a string, whose values are always kept),
-    /// and the run-time ones.
+    /// and the run-time ones. Once a type has been copied a few times, its copy and its fix-up
+    /// run as methods compiled for it: reflection boxes every value field it reads and looks
+    /// each field up, which made a spawn cost tens of kilobytes. A type copied once or twice
+    /// stays on reflection, which costs less than compiling for it.
     /// </summary>
-    sealed record FieldPlan(FieldInfo[] Copied, FieldInfo[] Remapped, FieldInfo[] Transient);
+    sealed class FieldPlan(Type type, FieldInfo[] copied, FieldInfo[] remapped, FieldInfo[] transient)
+    {
+        public readonly FieldInfo[] Copied = copied;
+        public readonly FieldInfo[] Remapped = remapped;
+        public readonly FieldInfo[] Transient = transient;
+
+        // Fields the compiled IL cannot read into an object (pointers) keep the type on reflection.
+        readonly bool compilable = type.IsClass && !copied.Any(f => f.FieldType.IsPointer || f.FieldType.IsFunctionPointer || f.FieldType.IsByRefLike);
+        int copies, fixes;
+        Action<object, object>? copy;
+        Action<object, CopyContext>? fix;
+
+        public Action<object, object>? CompiledCopy()
+        {
+            if (copy is null && compilable && Interlocked.Increment(ref copies) > CompileAfter) copy = CompileCopy(type, Copied);
+            return copy;
+        }
+
+        public Action<object, CopyContext>? CompiledFix()
+        {
+            if (fix is null && compilable && Interlocked.Increment(ref fixes) > CompileAfter) fix = CompileFix(type, Remapped);
+            return fix;
+        }
+    }
+
+    /// <summary>(source, target) => every field copied from source to target, value fields unboxed.</summary>
+    static Action<object, object> CompileCopy(Type type, FieldInfo[] fields)
+    {
+        var method = new DynamicMethod("Copy_" + type.Name, null, [typeof(object), typeof(object)], typeof(Cloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var source = il.DeclareLocal(type);
+        var target = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, source);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, target);
+        foreach (var f in fields)
+        {
+            il.Emit(OpCodes.Ldloc, target);
+            il.Emit(OpCodes.Ldloc, source);
+            il.Emit(OpCodes.Ldfld, f);
+            il.Emit(OpCodes.Stfld, f);
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object>>();
+    }
+
+    /// <summary>(target, copying) => each reference field of target replaced by what the copy maps it to.</summary>
+    static Action<object, CopyContext> CompileFix(Type type, FieldInfo[] fields)
+    {
+        var method = new DynamicMethod("Fix_" + type.Name, null, [typeof(object), typeof(CopyContext)], typeof(Cloner).Module, skipVisibility: true);
+        var remap = typeof(CopyContext).GetMethod(nameof(CopyContext.Remap))!;
+        var il = method.GetILGenerator();
+        var target = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, target);
+        foreach (var f in fields)
+        {
+            // Writing back the value the field already holds changes nothing, so every field is written.
+            il.Emit(OpCodes.Ldloc, target);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Ldloc, target);
+            il.Emit(OpCodes.Ldfld, f);
+            il.Emit(OpCodes.Call, remap);
+            if (f.FieldType != typeof(object)) il.Emit(OpCodes.Castclass, f.FieldType);
+            il.Emit(OpCodes.Stfld, f);
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, CopyContext>>();
+    }
 
     static FieldPlan Fields(Type type)
     {
@@ -226,6 +328,7 @@ internal static class Cloner
                 list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
             var copied = list.Where(f => !IsTransient(f)).ToArray();
             cached = new FieldPlan(
+                type,
                 copied,
                 copied.Where(f => !f.FieldType.IsValueType && f.FieldType != typeof(string)).ToArray(),
                 list.Where(IsTransient).ToArray());

@@ -104,7 +104,7 @@ public static partial class LevelScene
             UIParts.Label(zone, zones[i], 56f, i == 2 ? Color.Yellow : Color.White);
         }
         var hub = UIParts.At("Hub", meter.Transform, Bottom, new Vector2(0f, PinPivotHeight - 14f), new Vector2(28f, 28f));
-        UIParts.Tint(hub, Color.Yellow, SpriteFactory.Circle(64)).RaycastTarget = false;
+        UIParts.Tint(hub, Color.Yellow, UISprites.Disc(64)).RaycastTarget = false;
         var pin = UIParts.At("Pin", meter.Transform, Bottom, new Vector2(0f, PinPivotHeight), new Vector2(14f, PinLength));
         UIParts.Tint(pin, Color.White, UISprites.Rounded(14, (int)PinLength, 7));
         var multiplier = UIParts.At("MultiplierText", meter.Transform, Bottom, new Vector2(0f, 4f), new Vector2(300f, 76f));

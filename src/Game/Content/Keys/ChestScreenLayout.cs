@@ -110,7 +110,7 @@ public static class ChestScreenLayout
     {
         var slot = UIParts.At("Chest" + index, row, Middle, new Vector2((index - 1) * 345f, 0f), new Vector2(ChestSize, ChestSize + 80f));
         var glow = UIParts.At("Glow", slot.Transform, Middle, new Vector2(0f, 10f), new Vector2(ChestSize, ChestSize));
-        UIParts.Tint(glow, new Color(1f, 0.8f, 0.3f, 0.22f), SpriteFactory.Circle(128)).RaycastTarget = false;
+        UIParts.Tint(glow, new Color(1f, 0.8f, 0.3f, 0.22f), UISprites.Disc(128)).RaycastTarget = false;
         var display = slot.AddComponent<ChestDisplay>();
         display.chestUI = screen;
         display.backgroundAnimation = MenuParts.Scale(glow, 0.25f);

@@ -28,7 +28,7 @@ internal static class RewardMenuParts
     public static Image Picture(Transform parent, Vector2 position, float size)
     {
         var glow = UIParts.At("Glow", parent, Middle, position, new Vector2(size * 1.5f, size * 1.5f));
-        UIParts.Tint(glow, Glow, SpriteFactory.Circle(128)).RaycastTarget = false;
+        UIParts.Tint(glow, Glow, UISprites.Disc(128)).RaycastTarget = false;
         var icon = UIParts.At("RewardIcon", parent, Middle, position, new Vector2(size, size));
         var image = UIParts.Tint(icon, Color.White);
         image.PreserveAspect = true;

@@ -88,7 +88,7 @@ public static class CollectionPanelLayout
             fill.lineSolidDotteds.Add(line);
         }
         var ring = UIParts.At("Ring", slot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Circle, Circle));
-        UIParts.Tint(ring, new Color(0.06f, 0.07f, 0.16f), SpriteFactory.Circle(128)).RaycastTarget = false;
+        UIParts.Tint(ring, new Color(0.06f, 0.07f, 0.16f), UISprites.Disc(128)).RaycastTarget = false;
         var circleObject = UIParts.At("Circle", ring.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Circle - 20f, Circle - 20f));
         var icon = UIParts.Tint(circleObject, Color.White, PanelSprites.Padlock);
         icon.PreserveAspect = true;

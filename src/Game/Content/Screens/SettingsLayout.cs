@@ -20,7 +20,7 @@ public static class SettingsLayout
         // Top left: the top right holds the cash counter.
         // On a round plaque of its own, so the street's neon passes behind it and not through its teeth.
         var gear = UIParts.At("SettingsButton", page, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(130f, 130f));
-        var plaque = UIParts.Tint(gear, UIParts.Plaque, SpriteFactory.Circle(128));
+        var plaque = UIParts.Tint(gear, UIParts.Plaque, UISprites.Disc(128));
         var gearIcon = UIParts.At("Gear", gear.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
         UIParts.Tint(gearIcon, new Color(1f, 1f, 1f, 0.9f), SettingsIcons.Gear).RaycastTarget = false;
         var gearButton = gear.AddComponent<Button>();

@@ -5,18 +5,33 @@ namespace Game.Content;
 
 /// <summary>
 /// The interface's pictures, drawn in code once per process: rounded panels and buttons (one
-/// texture per size, since images stretch their sprite) and the transition's iris frames.
+/// texture per size, since images stretch their sprite), discs and the transition's iris frames.
 /// </summary>
 public static class UISprites
 {
     static readonly Dictionary<(int w, int h, int r), Sprite> rounded = new();
+    static readonly Dictionary<int, Sprite> discs = new();
     static List<Sprite>? iris;
 
     static UISprites() => ProcessState.Register(() =>
     {
         rounded.Clear();
+        discs.Clear();
         iris = null;
     });
+
+    /// <summary>
+    /// A white disc of the given diameter in texture pixels (tinted by the image's colour). Every
+    /// level scene shows dozens of them (glows, hubs, collection rings), and painting one per
+    /// image on every reload was most of the reload's time.
+    /// </summary>
+    public static Sprite Disc(int diameter)
+    {
+        if (discs.TryGetValue(diameter, out var sprite)) return sprite;
+        sprite = SpriteFactory.Circle(diameter);
+        discs[diameter] = sprite;
+        return sprite;
+    }
 
     /// <summary>A white rounded rectangle of the given size in canvas units (tinted by the image's colour).</summary>
     public static Sprite Rounded(int width, int height, int radius)
