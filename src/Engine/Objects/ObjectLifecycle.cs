@@ -167,9 +167,9 @@ internal sealed class ObjectLifecycle
         startQueue.Clear();
     }
 
-    public void RunFixedUpdate() => fixedList.Run(static c => c.FixedUpdate());
-    public void RunUpdate() => updateList.Run(static c => c.Update());
-    public void RunLateUpdate() => lateList.Run(static c => c.LateUpdate());
+    public void RunFixedUpdate() => fixedList.Run();
+    public void RunUpdate() => updateList.Run();
+    public void RunLateUpdate() => lateList.Run();
 
     /// <summary>Every live component hears the quit, before anything is disabled.</summary>
     public void RunQuit(IEnumerable<GameObject> objects)
@@ -248,7 +248,7 @@ internal sealed class ObjectLifecycle
             items.Add(c);
         }
 
-        public void Run(Action<Component> call)
+        public void Run()
         {
             running = true;
             int count = items.Count; // enabled during this pass: first called next frame
@@ -258,11 +258,19 @@ internal sealed class ObjectLifecycle
                 var c = items[i];
                 if (!c.live) { stale = true; continue; }
                 if (!c.started || c.doomed) continue;
-                try { call(c); }
+                try { Call(c); }
                 catch (Exception ex) { Log.Exception(ex); }
             }
             running = false;
             if (stale) Compact();
+        }
+
+        // Called straight, not through a delegate: the lists call a hundred or so components a frame.
+        void Call(Component c)
+        {
+            if (bit == CallbackMask.Update) c.Update();
+            else if (bit == CallbackMask.LateUpdate) c.LateUpdate();
+            else c.FixedUpdate();
         }
 
         void Compact()
