@@ -76,11 +76,15 @@ internal sealed class ObjectLifecycle
     public void Activate(GameObject root)
     {
         var objects = CollectSubtree(root);
-        foreach (var go in objects)
+        try
         {
-            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
-            AwakeAndEnable(go);
+            foreach (var go in objects)
+            {
+                if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
+                AwakeAndEnable(go);
+            }
         }
+        finally { GiveBack(objects); }
     }
 
     public void AwakeAndEnable(GameObject go)
@@ -101,21 +105,29 @@ internal sealed class ObjectLifecycle
     void Deactivate(GameObject root)
     {
         var objects = CollectSubtree(root);
-        foreach (var go in objects)
+        try
         {
-            var comps = go.Components;
-            for (int i = 0; i < comps.Count; i++)
+            foreach (var go in objects)
             {
-                var c = comps[i];
-                if (c.live) Disable(c);
-                if (c is Behaviour b) runtime.Routines.StopAll(b);
+                var comps = go.Components;
+                for (int i = 0; i < comps.Count; i++)
+                {
+                    var c = comps[i];
+                    if (c.live) Disable(c);
+                    if (c is Behaviour b) runtime.Routines.StopAll(b);
+                }
             }
         }
+        finally { GiveBack(objects); }
     }
+
+    // Every spawn, deactivation and destroy walks a subtree: the lists are reused. A callback of
+    // one walk may start another, so each walk takes its own list and gives it back at its end.
+    readonly Stack<List<GameObject>> spareSubtrees = new();
 
     List<GameObject> CollectSubtree(GameObject root)
     {
-        var list = new List<GameObject>();
+        var list = spareSubtrees.Count > 0 ? spareSubtrees.Pop() : new List<GameObject>();
         Collect(root.Transform, list);
         return list;
 
@@ -124,6 +136,13 @@ internal sealed class ObjectLifecycle
             list.Add(t.GameObject);
             for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), list);
         }
+    }
+
+    void GiveBack(List<GameObject> list)
+    {
+        // Cleared, so a spare list keeps no destroyed object alive.
+        list.Clear();
+        spareSubtrees.Push(list);
     }
 
     void Awake(Component c)
@@ -186,24 +205,29 @@ internal sealed class ObjectLifecycle
     {
         if (go.IsDestroyed) return;
         var objects = CollectSubtree(go);
-        if (go.ActiveInHierarchy) Deactivate(go);
-        foreach (var o in objects)
+        try
         {
-            var comps = o.Components;
-            for (int i = 0; i < comps.Count; i++)
+            if (go.ActiveInHierarchy) Deactivate(go);
+            foreach (var o in objects)
             {
-                var c = comps[i];
-                if (c is Behaviour b) { runtime.Routines.StopAll(b); runtime.Invokes.DropAll(b); }
-                if (c.awoken && !c.IsDestroyed) Guard(c, static x => x.OnDestroy());
+                var comps = o.Components;
+                for (int i = 0; i < comps.Count; i++)
+                {
+                    var c = comps[i];
+                    if (c is Behaviour b) { runtime.Routines.StopAll(b); runtime.Invokes.DropAll(b); }
+                    if (c.awoken && !c.IsDestroyed) Guard(c, static x => x.OnDestroy());
+                }
+            }
+            go.Transform.Parent?.DetachChildRaw(go.Transform);
+            foreach (var o in objects)
+            {
+                o.scene?.Unregister(o);
+                o.IsDestroyed = true;
+                var comps = o.ComponentList;
+                for (int i = 0; i < comps.Count; i++) { comps[i].IsDestroyed = true; comps[i].SetLive(false); }
             }
         }
-        go.Transform.Parent?.DetachChildRaw(go.Transform);
-        foreach (var o in objects)
-        {
-            o.scene?.Unregister(o);
-            o.IsDestroyed = true;
-            foreach (var c in o.Components) { c.IsDestroyed = true; c.SetLive(false); }
-        }
+        finally { GiveBack(objects); }
     }
 
     public void DestroyComponent(Component c)
