@@ -51,8 +51,11 @@ public static class WindowBenchmark
             RenderSettings.RenderScale = renderScale;
             PostProcess.Bloom.Enabled = bloom;
             var stats = new WindowStats();
-            var cpuBefore = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
             int warm = 0;
+            // Process CPU from the first measured frame on: opening the window, compiling the
+            // shaders and loading the scene would otherwise be spread over the frames.
+            TimeSpan cpuAtWarm = default;
+            bool warmed = false;
             long warmUntil = 0;
             // Frames in which the level scene was built anew, and the frames right after (its set-up).
             var reloads = new List<int>();
@@ -71,6 +74,11 @@ public static class WindowBenchmark
                     // The figures start once a second has passed since the first frame.
                     if (n == 1) warmUntil = System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency;
                     if (System.Diagnostics.Stopwatch.GetTimestamp() < warmUntil) warm = n;
+                    else if (!warmed)
+                    {
+                        warmed = true;
+                        cpuAtWarm = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+                    }
                     if (level)
                     {
                         var now = GamePrefab.GameManager.instance;
@@ -82,7 +90,11 @@ public static class WindowBenchmark
             };
             int code = WindowHost.Run(host, options);
             if (code != 0) return code;
-            double processCpuPerFrame = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / Math.Max(1, stats.CpuMilliseconds.Count);
+            // The frame that took the reading is counted with the warm-up: the figure covers the frames after it.
+            int afterWarm = stats.CpuMilliseconds.Count - (warm + 1);
+            double processCpuPerFrame = warmed && afterWarm > 0
+                ? (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpuAtWarm).TotalMilliseconds / afterWarm
+                : double.NaN;
             var cpu = stats.CpuMilliseconds.Skip(warm).ToList();
             var frame = stats.FrameMilliseconds.Skip(warm).ToList();
             var bytes = stats.AllocatedBytes.Skip(warm).Select(b => (double)b).ToList();
@@ -103,13 +115,20 @@ public static class WindowBenchmark
                 foreach (var n in reloads.Where(n => n > warm && n + 1 < stats.CpuMilliseconds.Count))
                 {
                     var p = stats.Parts[n];
-                    Console.WriteLine($"    set-up frame {n + 1}: CPU {stats.CpuMilliseconds[n]:F2} ms (gather {p.collect:F2}, 3D {p.scene:F2}, bloom {p.bloom:F2}, UI {p.ui:F2}); the frame after it {stats.CpuMilliseconds[n + 1]:F2} ms");
+                    Console.WriteLine($"    set-up frame {n + 1}: CPU {stats.CpuMilliseconds[n]:F2} ms (gather {p.Collect:F2}, 3D {p.Scene:F2}, bloom {p.Bloom:F2} of it waiting for the 3D picture {p.SceneWait:F2}, UI {p.Ui:F2}); the frame after it {stats.CpuMilliseconds[n + 1]:F2} ms");
                 }
             }
             var parts = stats.Parts.Skip(warm).ToList();
             if (parts.Count > 0)
-                Console.WriteLine($"  mean ms: gather {parts.Average(p => p.collect):F2}, 3D {parts.Average(p => p.scene):F2}, bloom {parts.Average(p => p.bloom):F2}, UI {parts.Average(p => p.ui):F2}; " +
+            {
+                var wait = parts.Select(p => p.SceneWait).ToList();
+                var glow = parts.Select(p => p.Bloom - p.SceneWait).ToList();
+                Console.WriteLine($"  mean ms: gather {parts.Average(p => p.Collect):F2}, 3D {parts.Average(p => p.Scene):F2}, bloom {parts.Average(p => p.Bloom):F2}, UI {parts.Average(p => p.Ui):F2}; " +
                     $"process CPU over all threads (software GL included) {processCpuPerFrame:F2} ms per frame");
+                // The bloom share split: waiting for the 3D picture to be rasterised, then the glow's and composite's own passes.
+                Console.WriteLine($"  bloom split: waiting for the 3D picture mean {wait.Average():F2} p99 {WindowStats.Percentile(wait, 99):F2} ms, " +
+                    $"glow passes mean {glow.Average():F2} p99 {WindowStats.Percentile(glow, 99):F2} ms");
+            }
         }
         return 0;
     }

@@ -36,6 +36,13 @@ sealed class BloomPass : IDisposable
         locBloomIntensity = Raylib.GetShaderLocation(composite, "bloomIntensity");
     }
 
+    /// <summary>
+    /// When the first pass that reads the scene had been handed over, in the last frame: software
+    /// GL makes that pass wait until the scene is rasterised, so from the start of the glow to
+    /// here is the frame's wait for its 3D picture.
+    /// </summary>
+    public long SceneReadTimestamp { get; private set; }
+
     public void Apply(Raylib_cs.Texture2D scene, RenderTexture2D picture, int width, int height)
     {
         var settings = PostProcess.Bloom;
@@ -55,6 +62,7 @@ sealed class BloomPass : IDisposable
                 Raylib.SetShaderValue(bright, locThreshold, i == 0 ? settings.Threshold : 0f, ShaderUniformDataType.Float);
                 GlState.Blending(false);
                 End(source, target.Width, target.Height);
+                if (i == 0) SceneReadTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
                 GlState.Blending(true);
                 source = target.Target.Texture;
             }
@@ -88,6 +96,7 @@ sealed class BloomPass : IDisposable
         Raylib.SetShaderValueTexture(composite, locBloomTexture, on ? chain[Read]!.Target.Texture : scene);
         DrawFull(scene, width, height);
         Raylib.EndShaderMode();
+        if (!on) SceneReadTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
         GlState.Blending(true);
         Raylib.EndTextureMode();
     }

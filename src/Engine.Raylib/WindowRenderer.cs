@@ -35,8 +35,8 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
     public int UiItemCount => ui.LastItemCount;
     public int RendererCount => world.Renderers.Count;
 
-    /// <summary>Milliseconds spent in the parts of the last frame: gathering, 3D, bloom, UI.</summary>
-    public (double collect, double scene, double bloom, double ui) LastTimings { get; private set; }
+    /// <summary>Milliseconds spent in the parts of the last frame: gathering, 3D, bloom (and of it the wait for the 3D picture), UI.</summary>
+    public FrameParts LastTimings { get; private set; }
 
     public void Render()
     {
@@ -80,7 +80,8 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
         GlState.Blend(BlendMode.Alpha);
         Raylib.EndTextureMode();
         long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
-        LastTimings = (WindowStats.Milliseconds(t1 - t0), WindowStats.Milliseconds(t2 - t1), WindowStats.Milliseconds(t3 - t2), WindowStats.Milliseconds(t4 - t3));
+        LastTimings = new FrameParts(WindowStats.Milliseconds(t1 - t0), WindowStats.Milliseconds(t2 - t1), WindowStats.Milliseconds(t3 - t2),
+            WindowStats.Milliseconds(bloom.SceneReadTimestamp - t2), WindowStats.Milliseconds(t4 - t3));
 
         Present();
     }

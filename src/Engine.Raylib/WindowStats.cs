@@ -17,7 +17,7 @@ public sealed class WindowStats
     public IReadOnlyList<long> AllocatedBytes => allocatedBytes;
     public int UiElements { get; internal set; }
     /// <summary>Per frame: milliseconds gathering the scene, drawing 3D, bloom and UI.</summary>
-    public List<(double collect, double scene, double bloom, double ui)> Parts { get; } = new();
+    public List<FrameParts> Parts { get; } = new();
     public int Renderers { get; internal set; }
 
     internal void Add(double cpu, double frame, long allocated)

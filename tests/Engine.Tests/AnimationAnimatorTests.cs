@@ -275,6 +275,42 @@ public class AnimationAnimatorTests
         Assert.Equal(weight, rig.Animator.GetLayerWeight(1));
     }
 
+    /// <summary>
+    /// Bone rotations as the blend's arcs give them, for layer weights and fade progress at their
+    /// ends and in between, with keys on both sides of the rest rotation (a key whose quaternion
+    /// points away from the rest one comes out negated, the nearer of its two signs).
+    /// </summary>
+    [Theory]
+    [InlineData(1f, false, false)]
+    [InlineData(1f, true, false)]
+    [InlineData(1f, true, true)]
+    [InlineData(0.5f, true, false)]
+    [InlineData(0.5f, false, true)]
+    [InlineData(0.25f, true, true)]
+    public void Bone_rotations_follow_the_arcs_between_rest_base_and_layer(float weight, bool baseAway, bool layerAway)
+    {
+        using var world = new PhysicsTestWorld();
+        var rest = Quaternion.Normalize(Rotations.Euler(10f, 20f, 0f));
+        var baseKey = Quaternion.Normalize(Rotations.Euler(0f, 80f, 30f));
+        var layerKey = Quaternion.Normalize(Rotations.Euler(-40f, 10f, 60f));
+        if (baseAway) baseKey = Quaternion.Negate(baseKey);
+        if (layerAway) layerKey = Quaternion.Negate(layerKey);
+        var c = new AnimatorController();
+        c.AddLayer("Base").AddState("Idle", new AnimationClip("Idle") { Length = 1f }.SetRotation("Hips/Spine", 0f, baseKey));
+        c.AddLayer("Evade").AddState("Dodge", new AnimationClip("Dodge") { Length = 1f }.SetRotation("Hips/Spine", 0f, layerKey));
+        var rig = new AnimationTestRig(c);
+        rig.Spine.LocalRotation = rest;
+        rig.Animator.SetLayerWeight(1, weight);
+        rig.Animator.Update(Dt);
+
+        // The blend of each layer over the pose below it, each along its full arc.
+        var below = Quaternion.Normalize(Quaternion.Slerp(rest, Quaternion.Slerp(baseKey, baseKey, 0f), 1f));
+        var expected = Quaternion.Normalize(Quaternion.Slerp(below, Quaternion.Slerp(layerKey, layerKey, 0f), weight));
+        var actual = rig.Spine.LocalRotation;
+        Assert.True(Vector4.Distance(new Vector4(expected.X, expected.Y, expected.Z, expected.W), new Vector4(actual.X, actual.Y, actual.Z, actual.W)) < 1e-5f,
+            $"expected {expected}, got {actual}");
+    }
+
     [Fact]
     public void Layer_weights_set_every_frame_take_effect_in_that_frame_and_the_first_layer_stays_at_one()
     {

@@ -61,6 +61,54 @@ public class PhysicsStepReuseTests
         Assert.Empty(world.Errors);
     }
 
+    /// <summary>
+    /// Each collider keeps the pairs it is in contact in; a parted pair's record is used again for
+    /// other colliders, and must then belong to them alone.
+    /// </summary>
+    [Fact]
+    public void A_record_of_a_parted_pair_used_again_for_others_is_no_contact_of_the_first_ones()
+    {
+        using var world = new PhysicsTestWorld();
+        var heard = new List<string>();
+        GameObject Sphere(string name, Vector3 at)
+        {
+            var go = PhysicsTestWorld.Make(name, at);
+            var s = go.AddComponent<SphereCollider>();
+            s.Radius = 0.5f;
+            s.IsTrigger = true;
+            go.AddComponent<SharedLog>().Into = heard;
+            return go;
+        }
+        Sphere("Hub", Vector3.Zero);
+        var p1 = Sphere("P1", new Vector3(0.8f, 0, 0));
+        var p2 = Sphere("P2", new Vector3(100, 0, 0));
+        var p3 = Sphere("P3", new Vector3(100.8f, 0, 0));
+        world.StepFixed(2);
+        Assert.Equal(new[] { "Hub enter:P1", "P1 enter:Hub", "P2 enter:P3", "P3 enter:P2" }, heard);
+
+        // Both pairs part, one after the other.
+        heard.Clear();
+        p1.Transform.Position = new Vector3(0, 0, 50);
+        world.StepFixed(2);
+        p3.Transform.Position = new Vector3(100, 0, 50);
+        world.StepFixed(2);
+        Assert.Equal(new[] { "Hub exit:P1", "P1 exit:Hub", "P2 exit:P3", "P3 exit:P2" }, heard);
+
+        // A newcomer meets P2: the record the last parted pair left comes back for it.
+        heard.Clear();
+        var p4 = Sphere("P4", new Vector3(100, 0.8f, 0));
+        world.StepFixed(2);
+        Assert.Equal(new[] { "P2 enter:P4", "P4 enter:P2" }, heard);
+
+        // P4 leaves P2 for P3, which the record once belonged to: a new meeting all the same.
+        heard.Clear();
+        p4.Transform.Position = new Vector3(100, 0.8f, 50);
+        world.StepFixed(3);
+        Assert.Equal(new[] { "P2 exit:P4", "P4 exit:P2", "P3 enter:P4", "P4 enter:P3" }, heard);
+        Assert.Equal(1, PhysicsSystem.Instance.ActiveTriggerPairs);
+        Assert.Empty(world.Errors);
+    }
+
     public static TheoryData<int, Vector3, Vector3> CapsuleEnds => new()
     {
         // direction, rotation of the capsule (degrees), where a small sphere touches its end

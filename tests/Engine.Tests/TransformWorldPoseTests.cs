@@ -56,6 +56,11 @@ public class TransformWorldPoseTests
     static void Same(Transform t)
     {
         var expected = Composed(t);
+        // The pose the physics reads in one pass first (so it is the one that composes), then each value on its own.
+        t.GetWorldPose(out var position, out var rotation, out var scale);
+        Near(Walk(t, Vector3.Zero), position, $"{t.Name} in one pass");
+        Assert.Equal(expected.Rotation, rotation);
+        Assert.Equal(expected.Scale, scale);
         Near(Walk(t, Vector3.Zero), t.Position);
         Assert.Equal(expected.Rotation, t.Rotation);
         Assert.Equal(expected.Scale, t.LossyScale);
@@ -169,6 +174,28 @@ public class TransformWorldPoseTests
         foreach (var t in new[] { root, middle, leaf }) Same(t);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pose_read_in_one_pass_is_the_pose_read_value_by_value(bool unevenRoot)
+    {
+        using var w = new World();
+        var one = Chain();
+        var each = Chain();
+        if (unevenRoot)
+        {
+            one.Root.LocalScale = new Vector3(3f, 1f, 2f);
+            each.Root.LocalScale = new Vector3(3f, 1f, 2f);
+        }
+        foreach (var (a, b) in new[] { (one.Leaf, each.Leaf), (one.Middle, each.Middle), (one.Root, each.Root) })
+        {
+            a.GetWorldPose(out var position, out var rotation, out var scale);
+            Assert.Equal(b.Position, position);
+            Assert.Equal(b.Rotation, rotation);
+            Assert.Equal(b.LossyScale, scale);
+        }
+    }
+
     [Fact]
     public void A_moving_parent_carries_its_children_frame_after_frame()
     {
@@ -180,6 +207,28 @@ public class TransformWorldPoseTests
             // Only the leaf is read: the middle's kept values must go too.
             Same(leaf);
             Same(middle);
+        }
+    }
+
+    [Fact]
+    public void A_moving_parent_carries_its_children_when_read_in_one_pass_only()
+    {
+        using var w = new World();
+        var root = new GameObject("root").Transform;
+        var middle = new GameObject("middle").Transform;
+        var leaf = new GameObject("leaf").Transform;
+        middle.SetParent(root, false);
+        leaf.SetParent(middle, false);
+        middle.LocalPosition = new Vector3(0f, 1f, 0f);
+        middle.LocalRotation = Rotations.Euler(0f, 30f, 0f);
+        leaf.LocalPosition = new Vector3(0f, 0f, 2f);
+        for (int i = 1; i <= 4; i++)
+        {
+            root.LocalPosition = new Vector3(i, 0f, 0f);
+            root.LocalRotation = Rotations.Euler(0f, 0f, 10f * i);
+            leaf.GetWorldPose(out var position, out var rotation, out _);
+            Near(Walk(leaf, Vector3.Zero), position, $"step {i}");
+            Assert.Equal(Quaternion.Normalize(Quaternion.Normalize(root.LocalRotation * middle.LocalRotation) * leaf.LocalRotation), rotation);
         }
     }
 

@@ -71,19 +71,19 @@ internal sealed class PoseEvaluator
         {
             var a = (aHas[i] & HasPos) != 0 ? aPos[i] : pos[i];
             var b = (bHas[i] & HasPos) != 0 ? bPos[i] : pos[i];
-            pos[i] = Vector3.Lerp(pos[i], Vector3.Lerp(a, b, w), weight);
+            pos[i] = Blend(pos[i], Blend(a, b, w), weight);
         }
         if ((has & HasRot) != 0)
         {
             var a = (aHas[i] & HasRot) != 0 ? aRot[i] : rot[i];
             var b = (bHas[i] & HasRot) != 0 ? bRot[i] : rot[i];
-            rot[i] = Quaternion.Normalize(Quaternion.Slerp(rot[i], Quaternion.Slerp(a, b, w), weight));
+            rot[i] = Quaternion.Normalize(Blend(rot[i], Blend(a, b, w), weight));
         }
         if ((has & HasScl) != 0)
         {
             var a = (aHas[i] & HasScl) != 0 ? aScl[i] : scl[i];
             var b = (bHas[i] & HasScl) != 0 ? bScl[i] : scl[i];
-            scl[i] = Vector3.Lerp(scl[i], Vector3.Lerp(a, b, w), weight);
+            scl[i] = Blend(scl[i], Blend(a, b, w), weight);
         }
     }
 
@@ -94,21 +94,33 @@ internal sealed class PoseEvaluator
         {
             var a = (aHas[i] & HasPos) != 0 ? aPos[i] : Vector3.Zero;
             var b = (bHas[i] & HasPos) != 0 ? bPos[i] : Vector3.Zero;
-            pos[i] += Vector3.Lerp(a, b, w) * weight;
+            pos[i] += Blend(a, b, w) * weight;
         }
         if ((has & HasRot) != 0)
         {
             var a = (aHas[i] & HasRot) != 0 ? aRot[i] : Quaternion.Identity;
             var b = (bHas[i] & HasRot) != 0 ? bRot[i] : Quaternion.Identity;
-            var delta = Quaternion.Slerp(Quaternion.Identity, Quaternion.Slerp(a, b, w), weight);
+            var delta = Blend(Quaternion.Identity, Blend(a, b, w), weight);
             rot[i] = Quaternion.Normalize(rot[i] * delta);
         }
         if ((has & HasScl) != 0)
         {
             var a = (aHas[i] & HasScl) != 0 ? aScl[i] : Vector3.Zero;
             var b = (bHas[i] & HasScl) != 0 ? bScl[i] : Vector3.Zero;
-            scl[i] += Vector3.Lerp(a, b, w) * weight;
+            scl[i] += Blend(a, b, w) * weight;
         }
+    }
+
+    // Most blends sit at an end (no fade under way, a layer at full weight): there the arc is not
+    // needed. What comes out is what the full blend gives up to its rounding, the nearer of the two
+    // signs of the end rotation included.
+    static Vector3 Blend(Vector3 from, Vector3 to, float t) => t == 0f ? from : t == 1f ? to : Vector3.Lerp(from, to, t);
+
+    static Quaternion Blend(Quaternion from, Quaternion to, float t)
+    {
+        if (t == 0f) return from;
+        if (t == 1f) return Quaternion.Dot(from, to) < 0f ? Quaternion.Negate(to) : to;
+        return Quaternion.Slerp(from, to, t);
     }
 
     static void Sample(PoseBindings bind, StatePlayback p, Vector3[] ps, Quaternion[] rs, Vector3[] ss, byte[] has, bool additive)

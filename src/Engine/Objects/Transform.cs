@@ -125,6 +125,41 @@ public class Transform : Component
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    const WorldKept Pose = WorldKept.Position | WorldKept.Rotation | WorldKept.Scale | WorldKept.EvenAbove;
+
+    /// <summary>
+    /// The world position, rotation and scale together (what the physics reads of every moving
+    /// collider each step), composed level by level from the parent's in one pass: the same values
+    /// as the three reads one by one.
+    /// </summary>
+    internal void GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        var parent = Parent;
+        if (parent is null)
+        {
+            position = localPosition;
+            rotation = localRotation;
+            scale = localScale;
+            return;
+        }
+        if ((kept & Pose) != Pose || IsDestroyed)
+        {
+            parent.GetWorldPose(out var parentPosition, out var parentRotation, out var parentScale);
+            bool parentEven = parent.EvenAbove;
+            worldPosition = parentEven
+                ? parentPosition + Vector3.Transform(localPosition * parentScale, parentRotation)
+                : parent.TransformPoint(localPosition);
+            worldRotation = Quaternion.Normalize(parentRotation * localRotation);
+            worldScale = parentScale * localScale;
+            var s = parent.localScale;
+            evenAbove = s.X == s.Y && s.Y == s.Z && parentEven;
+            Keep(Pose);
+        }
+        position = worldPosition;
+        rotation = worldRotation;
+        scale = worldScale;
+    }
+
     public Vector3 EulerAngles
     {
         get => Rotations.ToEuler(Rotation);

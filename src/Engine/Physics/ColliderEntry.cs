@@ -29,4 +29,7 @@ internal sealed class ColliderEntry(Collider collider, int order)
     public int SeenBodyLiveVersion = -1;
     /// <summary>In the trigger pass's sweep order (kept between steps).</summary>
     public bool InSweepOrder;
+    /// <summary>The first of the trigger pairs this collider is in contact in (each pair links to the next of each side), and how many.</summary>
+    public TriggerPair? FirstPair;
+    public int PairCount;
 }

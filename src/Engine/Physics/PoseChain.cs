@@ -9,7 +9,11 @@ namespace Engine;
 /// </summary>
 internal readonly record struct PoseChain(Vector3 Position, Quaternion Rotation, Vector3 Scale)
 {
-    public static PoseChain World(Transform t) => new(t.Position, t.Rotation, t.LossyScale);
+    public static PoseChain World(Transform t)
+    {
+        t.GetWorldPose(out var position, out var rotation, out var scale);
+        return new PoseChain(position, rotation, scale);
+    }
 
     public static PoseChain Relative(Transform t, Transform ancestor)
     {

@@ -9,7 +9,8 @@ namespace Engine;
 /// </summary>
 internal sealed class TriggerPass
 {
-    readonly Dictionary<long, TriggerPair> active = new();
+    // Pairs in contact; each side also chains its own, where a pair is looked up (a collider touches a few at once).
+    readonly List<TriggerPair> active = new();
     readonly List<ColliderEntry> sorted = new();
     int step;
     readonly List<TriggerPair> entered = new();
@@ -121,8 +122,8 @@ internal sealed class TriggerPass
                 if (bMin.Y > aMax.Y || bMax.Y < aMin.Y || bMin.Z > aMax.Z || bMax.Z < aMin.Z) continue;
                 if (!a.SeenTrigger && !b.SeenTrigger) continue;
                 if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) continue;
-                long key = TriggerPair.Key(a, b);
-                bool known = active.TryGetValue(key, out var pair);
+                var pair = TriggerPair.Find(a, b);
+                bool known = pair is not null;
                 // Two resting colliders keep the answer they had in the last step.
                 bool touching = !a.Changed && !b.Changed ? known : SweptOverlap.Test(a.Previous, a.Current, b.Previous, b.Current);
                 if (!touching) continue;
@@ -131,7 +132,8 @@ internal sealed class TriggerPass
                     var (first, second) = a.Order < b.Order ? (a, b) : (b, a);
                     pair = (spare.Count > 0 ? spare.Pop() : new TriggerPair()).Init(first, second);
                     // The sweep meets each pair once per step, so no later lookup sees it early.
-                    active.Add(key, pair);
+                    active.Add(pair);
+                    pair.Link();
                     entered.Add(pair);
                 }
                 pair!.FoundInStep = step;
@@ -142,9 +144,18 @@ internal sealed class TriggerPass
     void Report()
     {
         exited.Clear();
-        foreach (var pair in active.Values)
-            if (pair.FoundInStep != step) exited.Add(pair);
-        foreach (var pair in exited) active.Remove(TriggerPair.Key(pair.A, pair.B));
+        int kept = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var pair = active[i];
+            if (pair.FoundInStep == step) active[kept++] = pair;
+            else
+            {
+                exited.Add(pair);
+                pair.Unlink();
+            }
+        }
+        active.RemoveRange(kept, active.Count - kept);
 
         exited.Sort(static (x, y) => Compare(x, y));
         entered.Sort(static (x, y) => Compare(x, y));
@@ -210,6 +221,11 @@ internal sealed class TriggerPass
 
     public void Clear()
     {
+        foreach (var pair in active)
+        {
+            pair.A.FirstPair = pair.B.FirstPair = null;
+            pair.A.PairCount = pair.B.PairCount = 0;
+        }
         active.Clear();
         entered.Clear();
         foreach (var e in sorted) e.InSweepOrder = false;
