@@ -76,11 +76,15 @@ internal sealed class ObjectLifecycle
     public void Activate(GameObject root)
     {
         var objects = CollectSubtree(root);
-        foreach (var go in objects)
+        try
         {
-            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
-            AwakeAndEnable(go);
+            foreach (var go in objects)
+            {
+                if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
+                AwakeAndEnable(go);
+            }
         }
+        finally { GiveBack(objects); }
     }
 
     public void AwakeAndEnable(GameObject go)
@@ -101,21 +105,29 @@ internal sealed class ObjectLifecycle
     void Deactivate(GameObject root)
     {
         var objects = CollectSubtree(root);
-        foreach (var go in objects)
+        try
         {
-            var comps = go.Components;
-            for (int i = 0; i < comps.Count; i++)
+            foreach (var go in objects)
             {
-                var c = comps[i];
-                if (c.live) Disable(c);
-                if (c is Behaviour b) runtime.Routines.StopAll(b);
+                var comps = go.Components;
+                for (int i = 0; i < comps.Count; i++)
+                {
+                    var c = comps[i];
+                    if (c.live) Disable(c);
+                    if (c is Behaviour b) runtime.Routines.StopAll(b);
+                }
             }
         }
+        finally { GiveBack(objects); }
     }
+
+    // Every spawn, deactivation and destroy walks a subtree: the lists are reused. A callback of
+    // one walk may start another, so each walk takes its own list and gives it back at its end.
+    readonly Stack<List<GameObject>> spareSubtrees = new();
 
     List<GameObject> CollectSubtree(GameObject root)
     {
-        var list = new List<GameObject>();
+        var list = spareSubtrees.Count > 0 ? spareSubtrees.Pop() : new List<GameObject>();
         Collect(root.Transform, list);
         return list;
 
@@ -124,6 +136,13 @@ internal sealed class ObjectLifecycle
             list.Add(t.GameObject);
             for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), list);
         }
+    }
+
+    void GiveBack(List<GameObject> list)
+    {
+        // Cleared, so a spare list keeps no destroyed object alive.
+        list.Clear();
+        spareSubtrees.Push(list);
     }
 
     void Awake(Component c)
@@ -167,9 +186,9 @@ internal sealed class ObjectLifecycle
         startQueue.Clear();
     }
 
-    public void RunFixedUpdate() => fixedList.Run(static c => c.FixedUpdate());
-    public void RunUpdate() => updateList.Run(static c => c.Update());
-    public void RunLateUpdate() => lateList.Run(static c => c.LateUpdate());
+    public void RunFixedUpdate() => fixedList.Run();
+    public void RunUpdate() => updateList.Run();
+    public void RunLateUpdate() => lateList.Run();
 
     /// <summary>Every live component hears the quit, before anything is disabled.</summary>
     public void RunQuit(IEnumerable<GameObject> objects)
@@ -186,24 +205,29 @@ internal sealed class ObjectLifecycle
     {
         if (go.IsDestroyed) return;
         var objects = CollectSubtree(go);
-        if (go.ActiveInHierarchy) Deactivate(go);
-        foreach (var o in objects)
+        try
         {
-            var comps = o.Components;
-            for (int i = 0; i < comps.Count; i++)
+            if (go.ActiveInHierarchy) Deactivate(go);
+            foreach (var o in objects)
             {
-                var c = comps[i];
-                if (c is Behaviour b) { runtime.Routines.StopAll(b); runtime.Invokes.DropAll(b); }
-                if (c.awoken && !c.IsDestroyed) Guard(c, static x => x.OnDestroy());
+                var comps = o.Components;
+                for (int i = 0; i < comps.Count; i++)
+                {
+                    var c = comps[i];
+                    if (c is Behaviour b) { runtime.Routines.StopAll(b); runtime.Invokes.DropAll(b); }
+                    if (c.awoken && !c.IsDestroyed) Guard(c, static x => x.OnDestroy());
+                }
+            }
+            go.Transform.Parent?.DetachChildRaw(go.Transform);
+            foreach (var o in objects)
+            {
+                o.scene?.Unregister(o);
+                o.IsDestroyed = true;
+                var comps = o.ComponentList;
+                for (int i = 0; i < comps.Count; i++) { comps[i].IsDestroyed = true; comps[i].SetLive(false); }
             }
         }
-        go.Transform.Parent?.DetachChildRaw(go.Transform);
-        foreach (var o in objects)
-        {
-            o.scene?.Unregister(o);
-            o.IsDestroyed = true;
-            foreach (var c in o.Components) { c.IsDestroyed = true; c.SetLive(false); }
-        }
+        finally { GiveBack(objects); }
     }
 
     public void DestroyComponent(Component c)
@@ -248,7 +272,7 @@ internal sealed class ObjectLifecycle
             items.Add(c);
         }
 
-        public void Run(Action<Component> call)
+        public void Run()
         {
             running = true;
             int count = items.Count; // enabled during this pass: first called next frame
@@ -258,11 +282,19 @@ internal sealed class ObjectLifecycle
                 var c = items[i];
                 if (!c.live) { stale = true; continue; }
                 if (!c.started || c.doomed) continue;
-                try { call(c); }
+                try { Call(c); }
                 catch (Exception ex) { Log.Exception(ex); }
             }
             running = false;
             if (stale) Compact();
+        }
+
+        // Called straight, not through a delegate: the lists call a hundred or so components a frame.
+        void Call(Component c)
+        {
+            if (bit == CallbackMask.Update) c.Update();
+            else if (bit == CallbackMask.LateUpdate) c.LateUpdate();
+            else c.FixedUpdate();
         }
 
         void Compact()

@@ -9,7 +9,11 @@ internal sealed class EngineRuntime
 {
     static EngineRuntime? current;
 
-    public static EngineRuntime Current => current ?? throw new InvalidOperationException(
+    // Asked many times a frame (clocks, screen size, systems): the throw sits apart so the ask itself is inlined.
+    public static EngineRuntime Current => current ?? NoHost();
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static EngineRuntime NoHost() => throw new InvalidOperationException(
         "No game host is live: the engine is used only between creating a GameHost and disposing it");
 
     /// <summary>Whether a host is live (for code that may run after its host has gone).</summary>
