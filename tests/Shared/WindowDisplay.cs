@@ -47,9 +47,16 @@ static class WindowDisplay
                 p.OutputDataReceived += (_, _) => { };
                 p.BeginErrorReadLine();
                 p.BeginOutputReadLine();
-                // Ready when its socket appears; give up on this number if it exits.
-                for (int i = 0; i < 100 && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(50);
-                if (p.HasExited) continue;
+                // Ready when the display's lock names this server. The socket alone is not enough:
+                // two test processes may start a server on the same free number at once, and the
+                // loser sees the winner's socket before it exits; taking the number then would leave
+                // this run on a display the other run stops when it is done.
+                for (int i = 0; i < 100 && !p.HasExited && !Owns(n, p.Id); i++) Thread.Sleep(50);
+                if (p.HasExited || !Owns(n, p.Id))
+                {
+                    Stop(p);
+                    continue;
+                }
                 xvfb = p;
                 // The window library reads the C environment, which .NET's own copy does not update.
                 Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
@@ -72,13 +79,26 @@ static class WindowDisplay
         if (!File.Exists(lockFile)) return File.Exists(socket);
         try
         {
-            if (int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && Directory.Exists($"/proc/{pid}")) return true;
+            // A lock that names no pid yet is a server still starting.
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}")) return true;
             File.Delete(lockFile);
             File.Delete(socket);
             return false;
         }
         catch (IOException) { return true; }
         catch (UnauthorizedAccessException) { return true; }
+    }
+
+    /// <summary>Whether display n's lock names the given server and its socket is there.</summary>
+    static bool Owns(int n, int pid)
+    {
+        try
+        {
+            return File.Exists($"/tmp/.X11-unix/X{n}")
+                && int.TryParse(File.ReadAllText($"/tmp/.X{n}-lock").Trim(), out int owner) && owner == pid;
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
     }
 
     /// <summary>Stops the display this run started, if any (the window tests' collection calls it when they are done).</summary>
