@@ -61,18 +61,18 @@ sealed class SceneRenderer : IDisposable
     public void BeginFrame()
     {
         posedThisFrame.Clear();
+        ForgetDestroyed(posed, gone);
+        ForgetDestroyed(spriteMaterials, goneSprites);
+        ForgetDestroyed(keptTexts, goneTexts);
+    }
+
+    /// <summary>Drops what is kept for destroyed objects; the list of keys to drop is kept between frames, so it makes no garbage.</summary>
+    static void ForgetDestroyed<TKey, TValue>(Dictionary<TKey, TValue> kept, List<TKey> gone) where TKey : EngineObject
+    {
         gone.Clear();
-        foreach (var key in posed.Keys)
+        foreach (var key in kept.Keys)
             if (key.IsDestroyed) gone.Add(key);
-        foreach (var key in gone) posed.Remove(key);
-        goneSprites.Clear();
-        foreach (var key in spriteMaterials.Keys)
-            if (key.IsDestroyed) goneSprites.Add(key);
-        foreach (var key in goneSprites) spriteMaterials.Remove(key);
-        goneTexts.Clear();
-        foreach (var key in keptTexts.Keys)
-            if (key.IsDestroyed) goneTexts.Add(key);
-        foreach (var key in goneTexts) keptTexts.Remove(key);
+        foreach (var key in gone) kept.Remove(key);
     }
 
     public void Render(Camera camera, int targetWidth, int targetHeight, RenderWorld world)

@@ -151,8 +151,7 @@ public class Transform : Component
                 : parent.TransformPoint(localPosition);
             worldRotation = Quaternion.Normalize(parentRotation * localRotation);
             worldScale = parentScale * localScale;
-            var s = parent.localScale;
-            evenAbove = s.X == s.Y && s.Y == s.Z && parentEven;
+            evenAbove = parentEven && ScaledAlike(parent.localScale);
             Keep(Pose);
         }
         position = worldPosition;
@@ -222,12 +221,13 @@ public class Transform : Component
         {
             if (Parent is null) return true;
             if (Keeps(WorldKept.EvenAbove)) return evenAbove;
-            var s = Parent.localScale;
-            evenAbove = s.X == s.Y && s.Y == s.Z && Parent.EvenAbove;
+            evenAbove = ScaledAlike(Parent.localScale) && Parent.EvenAbove;
             Keep(WorldKept.EvenAbove);
             return evenAbove;
         }
     }
+
+    static bool ScaledAlike(Vector3 s) => s.X == s.Y && s.Y == s.Z;
 
     public Vector3 TransformPoint(Vector3 local)
     {
