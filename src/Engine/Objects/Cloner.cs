@@ -124,7 +124,7 @@ internal static class Cloner
             map[c] = fresh;
             made.Add((c, fresh, plan));
             fresh.Enabled = c.Enabled;
-            copy.AddComponentDeferred(fresh);
+            copy.AddComponentDeferred(fresh, plan.Callbacks);
         }
         // Copy the fields once every component of the tree exists, so references can be mapped.
         for (int i = first; i < made.Count; i++)
@@ -184,8 +184,11 @@ internal static class Cloner
             Made.Clear();
         }
 
-        // Called by the compiled fix-ups too, which is why it is an instance method of its own.
+        // Called by the compiled fix-ups too, which is why they are instance methods of their own.
         public object? Remap(object? value) => Cloner.Remap(value, this);
+
+        public EngineObject? RemapObject(EngineObject? value) =>
+            value is null ? null : Map.TryGetValue(value, out var copy) ? (EngineObject)copy : value;
     }
 
     static object? Remap(object? value, CopyContext copying)
@@ -309,6 +312,8 @@ internal static class Cloner
         public readonly FieldInfo[] Remapped = remapped;
         public readonly FieldInfo[] Transient = transient;
         public readonly bool HasDefaultConstructor = DefaultConstructor(type) is not null;
+        /// <summary>The per-frame callbacks a component of this type takes (none for other types).</summary>
+        public readonly CallbackMask Callbacks = typeof(Component).IsAssignableFrom(type) ? CallbackMaskCache.For(type) : CallbackMask.None;
 
         // Fields the compiled IL cannot read into an object (pointers) keep the type on reflection.
         readonly bool compilable = type.IsClass && !copied.Any(f => f.FieldType.IsPointer || f.FieldType.IsFunctionPointer || f.FieldType.IsByRefLike);
@@ -384,6 +389,7 @@ internal static class Cloner
         il.Emit(OpCodes.Ldarg_0);
         il.Emit(OpCodes.Castclass, type);
         il.Emit(OpCodes.Stloc, target);
+        var remapObject = typeof(CopyContext).GetMethod(nameof(CopyContext.RemapObject))!;
         foreach (var f in fields)
         {
             // Writing back the value the field already holds changes nothing, so every field is written.
@@ -391,12 +397,25 @@ internal static class Cloner
             il.Emit(OpCodes.Ldarg_1);
             il.Emit(OpCodes.Ldloc, target);
             il.Emit(OpCodes.Ldfld, f);
-            il.Emit(OpCodes.Call, remap);
+            // A field typed as an object or a component can hold nothing else: only the map is asked.
+            il.Emit(OpCodes.Call, typeof(EngineObject).IsAssignableFrom(f.FieldType) ? remapObject : remap);
             if (f.FieldType != typeof(object)) il.Emit(OpCodes.Castclass, f.FieldType);
             il.Emit(OpCodes.Stfld, f);
         }
         il.Emit(OpCodes.Ret);
         return method.CreateDelegate<Action<object, CopyContext>>();
+    }
+
+    /// <summary>
+    /// Whether a field of this declared type can hold a value that a copy maps, drops or copies
+    /// deeply. Values and strings are always kept, and so is anything held by a field of a sealed
+    /// type that is shared (a mesh, a material): its value can only be of that very type.
+    /// </summary>
+    static bool MayNeedMapping(Type declared)
+    {
+        if (declared.IsValueType || declared == typeof(string)) return false;
+        if (!declared.IsSealed || typeof(Delegate).IsAssignableFrom(declared) || typeof(EngineObject).IsAssignableFrom(declared)) return true;
+        return KindOf(declared) != CopyKind.Shared;
     }
 
     static FieldPlan Fields(Type type) => fieldCache.TryGetValue(type, out var known) ? known : fieldCache.GetOrAdd(type, NewPlan);
@@ -410,7 +429,7 @@ internal static class Cloner
         return new FieldPlan(
             type,
             copied,
-            copied.Where(f => !f.FieldType.IsValueType && f.FieldType != typeof(string)).ToArray(),
+            copied.Where(f => MayNeedMapping(f.FieldType)).ToArray(),
             list.Where(IsTransient).ToArray());
     }
 }
