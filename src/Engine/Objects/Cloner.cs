@@ -20,6 +20,7 @@ internal static class Cloner
     static readonly ConcurrentDictionary<Type, FieldPlan> fieldCache = new();
     static readonly ConcurrentDictionary<Type, CopyKind> kindCache = new();
     static readonly ConcurrentDictionary<Type, Func<object, CopyContext, object>> listCopies = new();
+    static readonly ConcurrentDictionary<Type, Func<object, CopyContext, object>> arrayCopies = new();
     /// <summary>Copies of a type made by reflection before its copy (and its fix-up) is compiled.</summary>
     internal const int CompileAfter = 4;
 
@@ -206,16 +207,12 @@ internal static class Cloner
 
         if (kind == CopyKind.Array)
         {
+            if (type.IsSZArray) return arrayCopies.GetOrAdd(type, MakeArrayCopy)(value, copying);
             var array = (Array)value;
             var copy = (Array)array.Clone();
             deep[value] = copy;
             if (!type.GetElementType()!.IsValueType)
-            {
-                if (copy is object?[] items)
-                    for (int i = 0; i < items.Length; i++) items[i] = Remap(items[i], copying);
-                else
-                    for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), copying), i);
-            }
+                for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), copying), i);
             return copy;
         }
         if (kind == CopyKind.List) return listCopies.GetOrAdd(type, MakeListCopy)(value, copying);
@@ -236,21 +233,40 @@ internal static class Cloner
         return plain;
     }
 
-    static Func<object, CopyContext, object> MakeListCopy(Type listType) =>
-        typeof(Cloner).GetMethod(nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic)!
-            .MakeGenericMethod(listType.GetGenericArguments()[0])
-            .CreateDelegate<Func<object, CopyContext, object>>();
+    static Func<object, CopyContext, object> MakeListCopy(Type listType) => MakeCopy(nameof(CopyList), listType.GetGenericArguments()[0]);
+
+    static Func<object, CopyContext, object> MakeArrayCopy(Type arrayType) => MakeCopy(nameof(CopyArray), arrayType.GetElementType()!);
+
+    static Func<object, CopyContext, object> MakeCopy(string method, Type item)
+    {
+        var copy = typeof(Cloner).GetMethod(method, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(item);
+        // Items that can only be kept as they are (values, strings, a sealed shared type such as a material) are taken as they are.
+        bool mapped = MayNeedMapping(item);
+        var typed = copy.CreateDelegate<Func<object, CopyContext, bool, object>>();
+        return (value, copying) => typed(value, copying, mapped);
+    }
 
     /// <summary>A list copied deeply: as long as the original, each item mapped as a field would be.</summary>
-    static object CopyList<T>(object value, CopyContext copying)
+    static object CopyList<T>(object value, CopyContext copying, bool mapped)
     {
         var source = (List<T>)value;
         var copy = new List<T>(source.Count);
         copying.Deep[value] = copy;
-        // A value or a string maps to itself: such items are taken as they are, unboxed.
-        if (typeof(T).IsValueType || typeof(T) == typeof(string)) copy.AddRange(source);
+        if (!mapped) copy.AddRange(source);
         else
             foreach (var item in source) copy.Add((T)Remap(item, copying)!);
+        return copy;
+    }
+
+    /// <summary>An array copied deeply: as long as the original, each item mapped as a field would be.</summary>
+    static object CopyArray<T>(object value, CopyContext copying, bool mapped)
+    {
+        var source = (T[])value;
+        var copy = new T[source.Length];
+        source.CopyTo(copy, 0);
+        copying.Deep[value] = copy;
+        if (mapped)
+            for (int i = 0; i < copy.Length; i++) copy[i] = (T)Remap(copy[i], copying)!;
         return copy;
     }
 
