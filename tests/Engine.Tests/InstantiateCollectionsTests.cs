@@ -63,6 +63,11 @@ public class InstantiateCollectionsTests
 
         for (int i = 0; i < Cloner.CompileAfter * 3; i++)
         {
+            if (i == Cloner.CompileAfter + 1)
+            {
+                Cloner.WaitForCompiles();
+                Assert.True(Cloner.IsCompiled(typeof(Collections)) && Cloner.IsCompiled(typeof(Step)));
+            }
             c.Numbers = [i, i + 1, -i];
             c.Points = [new Vector3(i, 2, 3), Vector3.One];
             c.Words = ["a" + i, "b"];

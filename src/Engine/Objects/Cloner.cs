@@ -316,11 +316,13 @@ internal static class Cloner
 
     /// <summary>
     /// A type's fields as a copy uses them: those copied, those of them that may hold a reference
-    /// to map or copy deeply (neither a value type nor a string, whose values are always kept),
-    /// and the run-time ones. Once a type has been copied a few times, its copy and its fix-up
-    /// run as methods compiled for it: reflection boxes every value field it reads and looks
-    /// each field up, which made a spawn cost tens of kilobytes. A type copied once or twice
-    /// stays on reflection, which costs less than compiling for it.
+    /// to map or copy deeply (see <see cref="MayNeedMapping"/>), and the run-time ones. Once a
+    /// type has been copied a few times, its copy and its fix-up run as methods compiled for it:
+    /// reflection boxes every value field it reads and looks each field up, which made a spawn
+    /// cost tens of kilobytes. A type copied once or twice stays on reflection, which costs less
+    /// than compiling for it. The compiling (and the runtime's compiling of what was emitted) is
+    /// done on a worker: a spawn that brought the fifth copy of a dozen types at once used to stop
+    /// its frame for milliseconds. Copies go on by reflection until the compiled method is there.
     /// </summary>
     sealed class FieldPlan(Type type, FieldInfo[] copied, FieldInfo[] remapped, FieldInfo[] transient)
     {
@@ -333,43 +335,74 @@ internal static class Cloner
 
         // Fields the compiled IL cannot read into an object (pointers) keep the type on reflection.
         readonly bool compilable = type.IsClass && !copied.Any(f => f.FieldType.IsPointer || f.FieldType.IsFunctionPointer || f.FieldType.IsByRefLike);
-        int copies, fixes, news;
-        Action<object, object>? copy;
-        Action<object, CopyContext>? fix;
-        Func<object>? create;
+        int copies, fixes;
+        volatile Action<object, object>? copy;
+        volatile Action<object, CopyContext>? fix;
+
+        /// <summary>Whether both the copy and the fix-up of this type run compiled.</summary>
+        public bool Compiled => copy is not null && fix is not null;
 
         /// <summary>A fresh instance, made by its parameterless constructor (which may be private).</summary>
-        public object New()
-        {
-            if (create is null && HasDefaultConstructor && Interlocked.Increment(ref news) > CompileAfter) create = CompileNew(type);
-            return create is not null ? create() : Activator.CreateInstance(type, nonPublic: true)!;
-        }
+        public object New() => Activator.CreateInstance(type, nonPublic: true)!;
 
         public Action<object, object>? CompiledCopy()
         {
-            if (copy is null && compilable && Interlocked.Increment(ref copies) > CompileAfter) copy = CompileCopy(type, Copied);
+            if (copy is null && compilable && Interlocked.Increment(ref copies) == CompileAfter + 1)
+                InBackground(type, () =>
+                {
+                    var compiled = CompileCopy(type, Copied);
+                    // One call on blank instances has the runtime compile it here, not in a frame.
+                    if (CanMakeBlank(type)) compiled(Blank(type), Blank(type));
+                    copy = compiled;
+                });
             return copy;
         }
 
         public Action<object, CopyContext>? CompiledFix()
         {
-            if (fix is null && compilable && Interlocked.Increment(ref fixes) > CompileAfter) fix = CompileFix(type, Remapped);
+            if (fix is null && compilable && Interlocked.Increment(ref fixes) == CompileAfter + 1)
+                InBackground(type, () =>
+                {
+                    var compiled = CompileFix(type, Remapped);
+                    if (CanMakeBlank(type)) compiled(Blank(type), new CopyContext());
+                    fix = compiled;
+                });
             return fix;
         }
     }
 
+    static int compiling;
+
+    static void InBackground(Type type, Action compile)
+    {
+        Interlocked.Increment(ref compiling);
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            try { compile(); }
+            catch (Exception ex) { Log.Warning($"Instantiate: the copy of {type.Name} stays on reflection ({ex.GetType().Name}: {ex.Message})"); }
+            finally { Interlocked.Decrement(ref compiling); }
+        }, null);
+    }
+
+    /// <summary>Waits until every compiling asked for so far is done (tests read the compiled path with it).</summary>
+    internal static void WaitForCompiles()
+    {
+        var wait = new SpinWait();
+        while (Volatile.Read(ref compiling) > 0) wait.SpinOnce();
+    }
+
+    /// <summary>Whether copies of this type run compiled.</summary>
+    internal static bool IsCompiled(Type type) => Fields(type).Compiled;
+
+    // A blank instance has no constructor run (no id, no registration); one with a finalizer
+    // would have it run on a blank object, so such a type is left to compile on its first use.
+    static bool CanMakeBlank(Type type) =>
+        !type.IsAbstract && type.GetMethod("Finalize", BindingFlags.Instance | BindingFlags.NonPublic)?.DeclaringType == typeof(object);
+
+    static object Blank(Type type) => System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
+
     static ConstructorInfo? DefaultConstructor(Type type) =>
         type.IsAbstract ? null : type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-
-    /// <summary>() => new instance of the type through its parameterless constructor.</summary>
-    static Func<object> CompileNew(Type type)
-    {
-        var method = new DynamicMethod("New_" + type.Name, typeof(object), Type.EmptyTypes, typeof(Cloner).Module, skipVisibility: true);
-        var il = method.GetILGenerator();
-        il.Emit(OpCodes.Newobj, DefaultConstructor(type)!);
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Func<object>>();
-    }
 
     /// <summary>(source, target) => every field copied from source to target, value fields unboxed.</summary>
     static Action<object, object> CompileCopy(Type type, FieldInfo[] fields)
