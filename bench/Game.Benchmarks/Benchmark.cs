@@ -28,6 +28,13 @@ public sealed record Benchmark(string Name, string Description, Func<BenchmarkRu
     /// <summary>Targets printed beside the figures (not asserted).</summary>
     public double? TargetMeanMicroseconds { get; init; }
     public long? TargetBytesPerFrame { get; init; }
+
+    /// <summary>
+    /// Bytes a frame of the benchmark's own kind may allocate when it makes no object (see
+    /// <see cref="BenchmarkRun.ObjectsMade"/>): a copy or a new object is garbage-free only by pooling, so the
+    /// frames that make some are figured apart.
+    /// </summary>
+    public long? TargetSteadyBytesPerFrame { get; init; }
 }
 
 /// <summary>A set-up benchmark: the frame to measure and what to dispose afterwards.</summary>
@@ -39,6 +46,13 @@ public sealed record BenchmarkRun(Action Frame, IDisposable? Owner = null)
     /// and all frames together too.
     /// </summary>
     public Func<string?>? Aside { get; init; }
+
+    /// <summary>
+    /// How many objects and components the process has made so far, asked before and after each
+    /// frame. When given, the frames of the benchmark's own kind that make none and those that
+    /// make some are figured apart too (both stay in the benchmark's own figures).
+    /// </summary>
+    public Func<long>? ObjectsMade { get; init; }
 }
 
 /// <summary>Marks a static method returning IEnumerable&lt;Benchmark&gt; for the runner to collect.</summary>

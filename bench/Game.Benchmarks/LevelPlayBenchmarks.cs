@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Benchmarks;
 
 /// <summary>Headless frames of the real game: levels played with the right swipes, every fourth one lost.</summary>
@@ -11,13 +13,15 @@ public static class LevelPlayBenchmarks
             var player = new LevelPlayer();
             // The vault a finished collection opens is played too, and every level is reloaded; neither
             // is a level in play, so both are figured apart.
-            return new BenchmarkRun(player.Frame, player) { Aside = player.FrameKind };
+            // Frames that spawn a laser, a praise word or the pieces of a cut make new objects, which
+            // allocates by nature; the frames that make none are held to the goal of no garbage.
+            return new BenchmarkRun(player.Frame, player) { Aside = player.FrameKind, ObjectsMade = () => EngineObject.MadeSoFar };
         })
         {
             FrameLoop = true,
             MeasuredFrames = 30000,
             TargetMeanMicroseconds = 16,
-            TargetBytesPerFrame = 0,
+            TargetSteadyBytesPerFrame = 0,
         };
     }
 }

@@ -8,7 +8,9 @@ namespace Game.Benchmarks;
 /// unthrottled (what does a frame cost?): the busy benchmark scene, or with --level the real
 /// level scene played as <see cref="LevelPlayer"/> plays it. The first second of frames (uploads
 /// of meshes, fonts and shaders, the runtime's tier-up) is left out of the figures.
-/// Arguments: window [--level] [--frames N] [--screenshot FILE] [--render-scale 0.25..1] [--no-bloom].
+/// Arguments: window [--level] [--frames N] [--screenshot FILE] [--render-scale 0.25..1] [--no-bloom]
+/// [--tail] [--trace FILE]: --tail lists the slowest frames (at or above p99) with their parts and
+/// what happened in them; --trace also writes every frame as CSV ("{run}" in FILE becomes 60fps or unthrottled).
 /// Under Mesa's software renderer the GPU's work is CPU work too: it shows in the "bloom" share,
 /// where the picture is first read back.
 /// </summary>
@@ -22,6 +24,7 @@ public static class WindowBenchmark
             return 0;
         }
         string? shot = null;
+        string? trace = null;
         float renderScale = 1f;
         int frames = 600;
         bool bloom = !args.Contains("--no-bloom");
@@ -29,6 +32,7 @@ public static class WindowBenchmark
         for (int i = 0; i < args.Length - 1; i++)
         {
             if (args[i] == "--screenshot") shot = args[i + 1];
+            if (args[i] == "--trace") trace = args[i + 1];
             if (args[i] == "--render-scale") renderScale = float.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
             if (args[i] == "--frames") frames = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
         }
@@ -60,6 +64,7 @@ public static class WindowBenchmark
             // Frames in which the level scene was built anew, and the frames right after (its set-up).
             var reloads = new List<int>();
             object? lastLevel = null;
+            var events = level ? new WindowFrameEvents(frames) : null;
             var options = new WindowRunOptions
             {
                 MaxFrames = frames,
@@ -85,6 +90,7 @@ public static class WindowBenchmark
                         if (lastLevel is not null && now != lastLevel) reloads.Add(n);
                         lastLevel = now;
                     }
+                    events?.After(n);
                     player?.Drive();
                 },
             };
@@ -129,6 +135,7 @@ public static class WindowBenchmark
                 Console.WriteLine($"  bloom split: waiting for the 3D picture mean {wait.Average():F2} p99 {WindowStats.Percentile(wait, 99):F2} ms, " +
                     $"glow passes mean {glow.Average():F2} p99 {WindowStats.Percentile(glow, 99):F2} ms");
             }
+            if (args.Contains("--tail") || trace is not null) WindowTail.Print(stats, events, warm, trace, unthrottled ? "unthrottled" : "60fps");
         }
         return 0;
     }

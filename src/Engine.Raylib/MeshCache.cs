@@ -33,6 +33,9 @@ sealed class MeshCache : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>Uploads and in-place updates made so far (a frame's share is the difference).</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>Whether this mesh has an upload now (it was drawn and not yet let go).</summary>
     public bool Holds(Engine.Mesh mesh) => entries.ContainsKey(mesh);
 
@@ -110,11 +113,13 @@ sealed class MeshCache : IDisposable
         if (mesh.Colors is { } colors && colors.Length == n) gpu.AllocColors();
         Fill(ref gpu, mesh);
         Raylib.UploadMesh(ref gpu, dynamic);
+        Uploads++;
         return gpu;
     }
 
-    static unsafe void UpdateDynamic(ref Entry entry, Engine.Mesh mesh)
+    unsafe void UpdateDynamic(ref Entry entry, Engine.Mesh mesh)
     {
+        Uploads++;
         Fill(ref entry.Gpu, mesh);
         int n = mesh.Vertices.Length;
         Raylib.UpdateMeshBuffer(entry.Gpu, 0, entry.Gpu.Vertices, n * 3 * sizeof(float), 0);

@@ -28,6 +28,9 @@ sealed class TextureCache : IDisposable
     /// <summary>Whether this texture has a GPU copy now (it was used and not yet let go).</summary>
     public bool Holds(Engine.Texture2D texture) => textures.ContainsKey(texture);
 
+    /// <summary>Texture uploads made so far (a frame's share is the difference).</summary>
+    public int Uploads { get; private set; }
+
     public void NextFrame()
     {
         frame++;
@@ -69,6 +72,7 @@ sealed class TextureCache : IDisposable
             textures.Remove(texture);
         }
         Raylib_cs.Texture2D gpu;
+        Uploads++;
         // Rows are stored bottom first, so texture coordinate v = 0 samples the bottom row (v up, as the engine's UVs are).
         fixed (byte* p = texture.Pixels)
         {

@@ -79,6 +79,7 @@ public static class WindowHost
             EngineRuntime.Current.InputSource = new RaylibInput(() => renderer.Box);
             if (options.Input is { } scripted) EngineRuntime.Current.InputSource = scripted;
             running = renderer;
+            renderer.ReadThreadCpu = options.Stats is not null;
             UpdatePicture(host, renderer, aspect);
             ShowFirstPicture(host, renderer);
             options.OnFirstPicture?.Invoke();
@@ -101,6 +102,7 @@ public static class WindowHost
                 if (Raylib.IsWindowResized() || renderer.Box.Width == 0) UpdatePicture(host, renderer, aspect);
 
                 long start = Stopwatch.GetTimestamp();
+                var before = options.Stats is null ? default : FrameCounters.Read(renderer);
                 long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 float dt = frames == 0 ? 1f / Math.Max(1, fps == 0 ? 60 : fps) : Raylib.GetFrameTime();
                 if (options.FixedDeltaTime > 0f) dt = options.FixedDeltaTime;
@@ -114,13 +116,24 @@ public static class WindowHost
                 frames++;
                 long end = Stopwatch.GetTimestamp();
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-                options.Stats?.Add(WindowStats.Milliseconds(renderer.SubmitTimestamp - start), WindowStats.Milliseconds(end - last), allocated);
+                double cpu = WindowStats.Milliseconds(renderer.SubmitTimestamp - start);
+                options.Stats?.Add(cpu, WindowStats.Milliseconds(end - last), allocated);
                 last = end;
                 if (options.Stats is { } stats)
                 {
                     stats.UiElements = renderer.UiItemCount;
                     stats.Renderers = renderer.RendererCount;
                     stats.Parts.Add(renderer.LastTimings);
+                    var after = FrameCounters.Read(renderer);
+                    bool drew = renderer.RenderTimestamp >= start;
+                    stats.Samples.Add(new FrameSample(cpu,
+                        WindowStats.Milliseconds((drew ? renderer.RenderTimestamp : renderer.SubmitTimestamp) - start),
+                        drew ? renderer.LastTimings : default,
+                        renderer.SubmitThreadCpu - before.ThreadCpu,
+                        after.Collections - before.Collections, after.MethodsCompiled - before.MethodsCompiled,
+                        after.MethodsCompiledAnywhere - before.MethodsCompiledAnywhere - (after.MethodsCompiled - before.MethodsCompiled),
+                        after.MeshUploads - before.MeshUploads, after.TextureUploads - before.TextureUploads,
+                        WindowStats.Milliseconds(end - renderer.SubmitTimestamp)));
                 }
                 options.OnFrame?.Invoke(frames);
                 if (options.MaxFrames > 0 && frames >= options.MaxFrames) break;

@@ -32,6 +32,13 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
     public bool DrewThisFrame { get; set; }
     /// <summary>When the frame's own work ended and the hand-over to the window began.</summary>
     public long SubmitTimestamp { get; private set; }
+    /// <summary>When the last draw began (after the host's update of that frame).</summary>
+    public long RenderTimestamp { get; private set; }
+    /// <summary>The main thread's CPU milliseconds at <see cref="SubmitTimestamp"/>, when <see cref="ReadThreadCpu"/> is on.</summary>
+    public double SubmitThreadCpu { get; private set; }
+    public bool ReadThreadCpu { get; set; }
+    public int MeshUploads => meshes.Uploads;
+    public int TextureUploads => textures.Uploads;
     public int UiItemCount => ui.LastItemCount;
     public int RendererCount => world.Renderers.Count;
 
@@ -41,6 +48,7 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
     public void Render()
     {
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        RenderTimestamp = t0;
         int w = Box.Width, h = Box.Height;
         float scale = Math.Clamp(RenderSettings.RenderScale, 0.25f, 1f);
         int sw = Math.Max(1, (int)MathF.Round(w * scale)), sh = Math.Max(1, (int)MathF.Round(h * scale));
@@ -116,6 +124,7 @@ sealed class WindowRenderer : IFrameRenderer, IDisposable
     public void Present()
     {
         SubmitTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (ReadThreadCpu) SubmitThreadCpu = ThreadClock.NowMilliseconds();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (picture.Id != 0)

@@ -18,6 +18,8 @@ public sealed class WindowStats
     public int UiElements { get; internal set; }
     /// <summary>Per frame: milliseconds gathering the scene, drawing 3D, bloom and UI.</summary>
     public List<FrameParts> Parts { get; } = new();
+    /// <summary>Per frame: the parts with what happened in the frame (for finding out which frames are slow, and why).</summary>
+    public List<FrameSample> Samples { get; } = new();
     public int Renderers { get; internal set; }
 
     internal void Add(double cpu, double frame, long allocated)

@@ -217,4 +217,33 @@ public class SceneTests
             if (name == "C") expected.Remove("Cchild");
         }
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(300)]
+    public void A_scene_that_spawns_and_destroys_without_being_read_keeps_its_list_short_and_in_order(int kept)
+    {
+        using var w = new World();
+        var keptObjects = new List<GameObject>();
+        w.Load(_ =>
+        {
+            for (int i = 0; i < kept; i++) keptObjects.Add(new GameObject("kept" + i));
+        });
+        w.Step();
+        var scene = SceneManager.ActiveScene;
+        var flying = new Queue<GameObject>();
+        int made = 0;
+        for (int frame = 0; frame < 400; frame++)
+        {
+            // A few live spawns at a time, each destroyed some frames after it was made.
+            for (int i = 0; i < 3; i++) flying.Enqueue(new GameObject("spawn" + made++));
+            while (flying.Count > 12) EngineObject.Destroy(flying.Dequeue());
+            w.Step();
+            int live = kept + flying.Count;
+            Assert.True(scene.Slots <= 3 * live + 8, $"frame {frame}: {scene.Slots} slots for {live} objects");
+        }
+        Assert.Equal(keptObjects.Concat(flying).Select(o => o.Name), scene.Objects.Select(o => o.Name));
+        Assert.Equal(kept + flying.Count, scene.Slots);
+    }
 }

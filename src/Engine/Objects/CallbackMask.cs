@@ -12,21 +12,18 @@ internal enum CallbackMask
 
 internal static class CallbackMaskCache
 {
-    static readonly Dictionary<Type, CallbackMask> cache = new();
-    static readonly object gate = new();
+    // Asked for every component a copy or a builder adds: lock-free once a type is known.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, CallbackMask> cache = new();
 
-    public static CallbackMask For(Type type)
+    public static CallbackMask For(Type type) => cache.TryGetValue(type, out var mask) ? mask : cache.GetOrAdd(type, Find);
+
+    static CallbackMask Find(Type type)
     {
-        lock (gate)
-        {
-            if (cache.TryGetValue(type, out var mask)) return mask;
-            mask = CallbackMask.None;
-            if (Overrides(type, nameof(Component.FixedUpdate))) mask |= CallbackMask.FixedUpdate;
-            if (Overrides(type, nameof(Component.Update))) mask |= CallbackMask.Update;
-            if (Overrides(type, nameof(Component.LateUpdate))) mask |= CallbackMask.LateUpdate;
-            cache[type] = mask;
-            return mask;
-        }
+        var mask = CallbackMask.None;
+        if (Overrides(type, nameof(Component.FixedUpdate))) mask |= CallbackMask.FixedUpdate;
+        if (Overrides(type, nameof(Component.Update))) mask |= CallbackMask.Update;
+        if (Overrides(type, nameof(Component.LateUpdate))) mask |= CallbackMask.LateUpdate;
+        return mask;
     }
 
     static bool Overrides(Type type, string method)

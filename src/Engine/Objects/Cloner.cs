@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using System.Reflection.Emit;
@@ -15,8 +16,10 @@ namespace Engine;
 /// </summary>
 internal static class Cloner
 {
-    static readonly Dictionary<Type, FieldPlan> fieldCache = new();
-    static readonly Dictionary<Type, CopyKind> kindCache = new();
+    // Read for every component and every field value of every copy: lock-free once a type is known.
+    static readonly ConcurrentDictionary<Type, FieldPlan> fieldCache = new();
+    static readonly ConcurrentDictionary<Type, CopyKind> kindCache = new();
+    static readonly ConcurrentDictionary<Type, Func<object, CopyContext, object>> listCopies = new();
     /// <summary>Copies of a type made by reflection before its copy (and its fix-up) is compiled.</summary>
     internal const int CompileAfter = 4;
 
@@ -51,7 +54,7 @@ internal static class Cloner
         GameObject? cloneRoot = null;
         try
         {
-            cloneRoot = CopyTree(sourceRoot, parent, map);
+            cloneRoot = CopyTree(sourceRoot, parent, copying);
             cloneRoot.Name = sourceRoot.Name + "(Clone)";
             var t = cloneRoot.Transform;
             if (parent is null && position is null && rotation is null && sourceRoot.Transform.Parent is not null)
@@ -64,18 +67,20 @@ internal static class Cloner
             if (position is Vector3 p) t.Position = p;
             if (rotation is Quaternion r) t.Rotation = r;
             // Each component's deep copies are its own: the table starts empty for every one.
-            foreach (var pair in map)
-                if (pair.Key is Component src && pair.Value is Component copy && src is not Transform)
-                {
-                    copying.Deep.Clear();
-                    FixFields(copy, copying);
-                }
-            foreach (var pair in map)
-                if (pair.Key is Component src && pair.Value is Component copy)
-                {
-                    try { copy.OnCloned(src); }
-                    catch (Exception ex) { Log.Exception(ex); }
-                }
+            var made = copying.Made;
+            for (int i = 0; i < made.Count; i++)
+            {
+                var (src, copy, plan) = made[i];
+                if (src is Transform) continue;
+                copying.Deep.Clear();
+                FixFields(copy, plan, copying);
+            }
+            for (int i = 0; i < made.Count; i++)
+            {
+                var (src, copy, _) = made[i];
+                try { copy.OnCloned(src); }
+                catch (Exception ex) { Log.Exception(ex); }
+            }
         }
         finally
         {
@@ -89,10 +94,13 @@ internal static class Cloner
         return (T)map[original];
     }
 
-    static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<object, object> map)
+    static GameObject CopyTree(GameObject source, Transform? parent, CopyContext copying)
     {
+        var map = copying.Map;
+        var made = copying.Made;
         var transform = source.Transform is RectTransform ? new RectTransform() : new Transform();
-        var copy = new GameObject(source.Name, parent, transform)
+        var components = source.ComponentList;
+        var copy = new GameObject(source.Name, parent, transform, components.Count)
         {
             Tag = source.Tag,
             Layer = source.Layer,
@@ -102,27 +110,38 @@ internal static class Cloner
         transform.CopyPoseFrom(source.Transform);
         map[source] = copy;
         map[source.Transform] = transform;
+        // The copies of an object's components follow their originals' order, the transform
+        // first; the tables are walked in this order when the copy is fixed up and told.
+        made.Add((source.Transform, transform, null!));
 
-        foreach (var c in source.ComponentList)
+        int first = made.Count;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Transform || c.IsDestroyed) continue;
-            var fresh = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            var plan = Fields(c.GetType());
+            var fresh = (Component)plan.New();
             map[c] = fresh;
+            made.Add((c, fresh, plan));
             fresh.Enabled = c.Enabled;
             copy.AddComponentDeferred(fresh);
         }
         // Copy the fields once every component of the tree exists, so references can be mapped.
-        foreach (var c in source.ComponentList)
-            if (c is not Transform && map.TryGetValue(c, out var fresh)) CopyFields(c, fresh);
+        for (int i = first; i < made.Count; i++)
+        {
+            var (c, fresh, plan) = made[i];
+            CopyFields(c, fresh, plan);
+        }
 
         for (int i = 0; i < source.Transform.ChildCount; i++)
-            CopyTree(source.Transform.GetChild(i).GameObject, transform, map);
+            CopyTree(source.Transform.GetChild(i).GameObject, transform, copying);
         return copy;
     }
 
-    static void CopyFields(object source, object target)
+    static void CopyFields(object source, object target) => CopyFields(source, target, Fields(source.GetType()));
+
+    static void CopyFields(object source, object target, FieldPlan plan)
     {
-        var plan = Fields(source.GetType());
         if (plan.CompiledCopy() is { } copy)
         {
             copy(source, target);
@@ -132,9 +151,10 @@ internal static class Cloner
             f.SetValue(target, f.GetValue(source));
     }
 
-    static void FixFields(object target, CopyContext copying)
+    static void FixFields(object target, CopyContext copying) => FixFields(target, Fields(target.GetType()), copying);
+
+    static void FixFields(object target, FieldPlan plan, CopyContext copying)
     {
-        var plan = Fields(target.GetType());
         if (plan.CompiledFix() is { } fix)
         {
             fix(target, copying);
@@ -153,12 +173,15 @@ internal static class Cloner
     {
         public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
         public readonly Dictionary<object, object> Deep = new(ReferenceEqualityComparer.Instance);
+        /// <summary>Every original component with its copy (and the copy's field plan; none for transforms), in the order they were made.</summary>
+        public readonly List<(Component Source, Component Copy, FieldPlan Plan)> Made = new();
 
         /// <summary>Forgets the copy: the kept tables must not hold its objects alive.</summary>
         public void Clear()
         {
             Map.Clear();
             Deep.Clear();
+            Made.Clear();
         }
 
         // Called by the compiled fix-ups too, which is why it is an instance method of its own.
@@ -167,18 +190,15 @@ internal static class Cloner
 
     static object? Remap(object? value, CopyContext copying)
     {
-        var (map, deep) = (copying.Map, copying.Deep);
-        switch (value)
-        {
-            case null: return null;
-            case string: return value;
-            case Delegate: return null;
-            case EngineObject eo: return map.TryGetValue(eo, out var m) ? m : eo;
-            case DataAsset: return value;
-        }
+        // Most values are references to objects and components, or nothing.
+        if (value is null) return null;
+        if (value is EngineObject eo) return copying.Map.TryGetValue(eo, out var m) ? m : eo;
+        if (value is Delegate) return null;
+        if (value is string or DataAsset) return value;
         var type = value.GetType();
         var kind = KindOf(type);
         if (kind == CopyKind.Shared) return value;
+        var deep = copying.Deep;
         if (deep.TryGetValue(value, out var already)) return already;
 
         if (kind == CopyKind.Array)
@@ -187,23 +207,21 @@ internal static class Cloner
             var copy = (Array)array.Clone();
             deep[value] = copy;
             if (!type.GetElementType()!.IsValueType)
-                for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), copying), i);
+            {
+                if (copy is object?[] items)
+                    for (int i = 0; i < items.Length; i++) items[i] = Remap(items[i], copying);
+                else
+                    for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), copying), i);
+            }
             return copy;
         }
-        if (kind == CopyKind.List)
-        {
-            var source = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type, source.Count)!;
-            deep[value] = copy;
-            foreach (var item in source) copy.Add(Remap(item, copying));
-            return copy;
-        }
+        if (kind == CopyKind.List) return listCopies.GetOrAdd(type, MakeListCopy)(value, copying);
         if (kind == CopyKind.Table)
         {
             var table = (IDictionary)value;
             // Tables authored in scene data (serialisable dictionaries) belong to each copy, and
             // the objects they name inside the copied tree are the copy's own.
-            var copy = (IDictionary)Activator.CreateInstance(type)!;
+            var copy = (IDictionary)Fields(type).New();
             deep[value] = copy;
             foreach (DictionaryEntry entry in table)
                 copy[Remap(entry.Key, copying)!] = Remap(entry.Value, copying);
@@ -215,15 +233,33 @@ internal static class Cloner
         return plain;
     }
 
+    static Func<object, CopyContext, object> MakeListCopy(Type listType) =>
+        typeof(Cloner).GetMethod(nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(listType.GetGenericArguments()[0])
+            .CreateDelegate<Func<object, CopyContext, object>>();
+
+    /// <summary>A list copied deeply: as long as the original, each item mapped as a field would be.</summary>
+    static object CopyList<T>(object value, CopyContext copying)
+    {
+        var source = (List<T>)value;
+        var copy = new List<T>(source.Count);
+        copying.Deep[value] = copy;
+        // A value or a string maps to itself: such items are taken as they are, unboxed.
+        if (typeof(T).IsValueType || typeof(T) == typeof(string)) copy.AddRange(source);
+        else
+            foreach (var item in source) copy.Add((T)Remap(item, copying)!);
+        return copy;
+    }
+
     /// <summary>How a value of a type is copied into a copy's field: shared, or copied deeply as which kind.</summary>
     enum CopyKind { Shared, Array, List, Table, Plain }
 
     // Depends on the type alone, and every copy asks for the types of all its fields' values.
-    static CopyKind KindOf(Type type)
+    static CopyKind KindOf(Type type) => kindCache.TryGetValue(type, out var known) ? known : kindCache.GetOrAdd(type, KindOfNew);
+
+    static CopyKind KindOfNew(Type type)
     {
-        lock (kindCache)
         {
-            if (kindCache.TryGetValue(type, out var known)) return known;
             CopyKind kind;
             if (type.IsPrimitive || type.IsEnum || type.IsValueType) kind = CopyKind.Shared;
             else if (typeof(Array).IsAssignableFrom(type)) kind = CopyKind.Array;
@@ -231,7 +267,6 @@ internal static class Cloner
             else if (typeof(IDictionary).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null) kind = CopyKind.Table;
             else if (type.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(IDictionary).IsAssignableFrom(type) && type.Namespace?.StartsWith("System") != true) kind = CopyKind.Plain;
             else kind = CopyKind.Shared;
-            kindCache[type] = kind;
             return kind;
         }
     }
@@ -242,15 +277,16 @@ internal static class Cloner
     static object NewPlainCopy(object value, Type type)
     {
         object copy;
-        if (type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null)
+        var plan = Fields(type);
+        if (plan.HasDefaultConstructor)
         {
-            copy = Activator.CreateInstance(type, nonPublic: true)!;
-            CopyFields(value, copy);
+            copy = plan.New();
+            CopyFields(value, copy, plan);
         }
         else
         {
             copy = memberwiseClone.Invoke(value, null)!;
-            foreach (var f in Fields(type).Transient)
+            foreach (var f in plan.Transient)
                 f.SetValue(copy, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
         }
         return copy;
@@ -272,12 +308,21 @@ internal static class Cloner
         public readonly FieldInfo[] Copied = copied;
         public readonly FieldInfo[] Remapped = remapped;
         public readonly FieldInfo[] Transient = transient;
+        public readonly bool HasDefaultConstructor = DefaultConstructor(type) is not null;
 
         // Fields the compiled IL cannot read into an object (pointers) keep the type on reflection.
         readonly bool compilable = type.IsClass && !copied.Any(f => f.FieldType.IsPointer || f.FieldType.IsFunctionPointer || f.FieldType.IsByRefLike);
-        int copies, fixes;
+        int copies, fixes, news;
         Action<object, object>? copy;
         Action<object, CopyContext>? fix;
+        Func<object>? create;
+
+        /// <summary>A fresh instance, made by its parameterless constructor (which may be private).</summary>
+        public object New()
+        {
+            if (create is null && HasDefaultConstructor && Interlocked.Increment(ref news) > CompileAfter) create = CompileNew(type);
+            return create is not null ? create() : Activator.CreateInstance(type, nonPublic: true)!;
+        }
 
         public Action<object, object>? CompiledCopy()
         {
@@ -290,6 +335,19 @@ internal static class Cloner
             if (fix is null && compilable && Interlocked.Increment(ref fixes) > CompileAfter) fix = CompileFix(type, Remapped);
             return fix;
         }
+    }
+
+    static ConstructorInfo? DefaultConstructor(Type type) =>
+        type.IsAbstract ? null : type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+
+    /// <summary>() => new instance of the type through its parameterless constructor.</summary>
+    static Func<object> CompileNew(Type type)
+    {
+        var method = new DynamicMethod("New_" + type.Name, typeof(object), Type.EmptyTypes, typeof(Cloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Newobj, DefaultConstructor(type)!);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<object>>();
     }
 
     /// <summary>(source, target) => every field copied from source to target, value fields unboxed.</summary>
@@ -341,22 +399,18 @@ internal static class Cloner
         return method.CreateDelegate<Action<object, CopyContext>>();
     }
 
-    static FieldPlan Fields(Type type)
+    static FieldPlan Fields(Type type) => fieldCache.TryGetValue(type, out var known) ? known : fieldCache.GetOrAdd(type, NewPlan);
+
+    static FieldPlan NewPlan(Type type)
     {
-        lock (fieldCache)
-        {
-            if (fieldCache.TryGetValue(type, out var cached)) return cached;
-            var list = new List<FieldInfo>();
-            for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
-                list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
-            var copied = list.Where(f => !IsTransient(f)).ToArray();
-            cached = new FieldPlan(
-                type,
-                copied,
-                copied.Where(f => !f.FieldType.IsValueType && f.FieldType != typeof(string)).ToArray(),
-                list.Where(IsTransient).ToArray());
-            fieldCache[type] = cached;
-            return cached;
-        }
+        var list = new List<FieldInfo>();
+        for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+            list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        var copied = list.Where(f => !IsTransient(f)).ToArray();
+        return new FieldPlan(
+            type,
+            copied,
+            copied.Where(f => !f.FieldType.IsValueType && f.FieldType != typeof(string)).ToArray(),
+            list.Where(IsTransient).ToArray());
     }
 }

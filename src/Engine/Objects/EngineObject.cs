@@ -8,6 +8,7 @@ namespace Engine;
 public abstract class EngineObject
 {
     static int nextInstanceId;
+    static long madeBeforeReset;
 
     protected EngineObject()
     {
@@ -53,7 +54,13 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) where T : EngineObject =>
         Cloner.Instantiate(original, position, rotation, parent, worldPositionStays: true);
 
-    internal static void ResetIds() => nextInstanceId = 0;
+    /// <summary>Objects and components made in this process so far, whatever the id resets (a benchmark tells frames that make objects from the others with it).</summary>
+    public static long MadeSoFar => madeBeforeReset + Volatile.Read(ref nextInstanceId);
+
+    internal static void ResetIds()
+    {
+        madeBeforeReset += Interlocked.Exchange(ref nextInstanceId, 0);
+    }
 }
 
 public static class EngineObjectExtensions

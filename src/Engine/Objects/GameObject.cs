@@ -7,7 +7,7 @@ namespace Engine;
 /// </summary>
 public sealed class GameObject : EngineObject
 {
-    readonly List<Component> components = new();
+    readonly List<Component> components;
     string name;
     bool activeSelf = true;
 
@@ -21,8 +21,10 @@ public sealed class GameObject : EngineObject
     public GameObject(string name = "GameObject", Transform? parent = null)
         : this(name, parent, new Transform()) { }
 
-    internal GameObject(string name, Transform? parent, Transform transform)
+    internal GameObject(string name, Transform? parent, Transform transform, int componentCount = 4)
     {
+        // A copy knows how many components it will hold; the list is made that long at once.
+        components = new List<Component>(componentCount);
         this.name = name;
         Transform = transform;
         transform.Attach(this);
@@ -48,6 +50,7 @@ public sealed class GameObject : EngineObject
 
     GameObject(Transform transform, string name)
     {
+        components = new List<Component>(4);
         this.name = name;
         Transform = transform;
         transform.Attach(this);

@@ -40,11 +40,15 @@ public sealed class Scene
         return roots;
     }
 
+    /// <summary>Slots of the list, holes included.</summary>
+    internal int Slots => objects.Count;
+
     internal void Register(GameObject go)
     {
         // Holes are closed before they would make the list grow: a level that spawns and destroys
-        // all the time without reading the list (headless, nothing draws it) keeps its size.
-        if (holes > 0 && objects.Count == objects.Capacity) CloseHoles();
+        // all the time without reading the list (headless, nothing draws it) keeps its size. Only
+        // when they are worth it: closing a few in a long list, at every spawn, moved the whole list.
+        if (holes > 0 && objects.Count == objects.Capacity && holes >= objects.Count / 4) CloseHoles();
         go.sceneSlot = objects.Count;
         objects.Add(go);
     }

@@ -146,13 +146,15 @@ public sealed class SdkOverlay : Behaviour
         consentPanel = OverlayBuilder.Full(Transform, "Consent");
         // The dimmed backdrop takes every tap, so nothing below the question can be pressed.
         OverlayBuilder.Panel(consentPanel, new Color(0f, 0f, 0f, 0.7f));
-        var card = OverlayBuilder.Box(consentPanel.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(900f, 900f));
+        // Title, question, the two answers and the button stacked with even gaps: the card is
+        // only as tall as what it holds.
+        var card = OverlayBuilder.Box(consentPanel.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(900f, 700f));
         OverlayBuilder.Panel(card, new Color(0.12f, 0.13f, 0.18f, 1f));
         consentTitle = OverlayBuilder.Label(card.Transform, "Title", "", 56f, TextAnchor.UpperCenter);
         consentTitle.RectTransform!.OffsetMax = new Vector2(0f, -50f);
         var text = OverlayBuilder.Label(card.Transform, "Text", new ConsentQuestion(ConsentQuestionKind.Consent, 0).Text, 38f);
-        text.RectTransform!.OffsetMin = new Vector2(60f, 300f);
-        text.RectTransform!.OffsetMax = new Vector2(-60f, -150f);
+        text.RectTransform!.OffsetMin = new Vector2(60f, 380f);
+        text.RectTransform!.OffsetMax = new Vector2(-60f, -130f);
         adsToggle = OverlayBuilder.Toggle(card.Transform, "Ads", new Vector2(0.5f, 0f), "Personalised ads", new Vector2(0f, 330f));
         analyticsToggle = OverlayBuilder.Toggle(card.Transform, "Analytics", new Vector2(0.5f, 0f), "Measure how I play", new Vector2(0f, 210f));
         OverlayBuilder.Button(card.Transform, "Confirm", new Vector2(0.5f, 0f), new Vector2(420f, 110f), "Confirm",
