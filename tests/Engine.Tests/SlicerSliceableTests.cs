@@ -229,3 +229,30 @@ public class SlicerSliceableTests
         Assert.True(Vector3.Distance(-Vector3.UnitX, normal) < 1e-5f);
     }
 }
+
+public class SlicerCutStartGarbageTests
+{
+    [Fact]
+    public void Taking_a_cut_after_the_first_allocates_less_than_one_copy_of_the_bodys_positions()
+    {
+        using var world = new PhysicsTestWorld();
+        var body = new SlicerTestBody(Vector3.Zero);
+        body.Sliceable.MinimumDelay = 0f;
+        world.Step();
+        var beside = new Plane(Vector3.UnitX, -10f); // misses: the body stays whole for the next cut
+        int vertices = body.Renderer.SharedMesh!.Vertices.Length;
+        var taken = new List<long>();
+        for (int id = 1; id <= 6; id++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(body.Sliceable.Cut(beside, id, _ => { }));
+            taken.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.True(SliceWork.WaitForCuts());
+            world.Step();
+        }
+        // The pose is read on the main thread at the cut; its copy for the worker reuses the room
+        // of the earlier cuts instead of allocating the vertex data again.
+        long bound = vertices * 12L;
+        Assert.True(taken.Skip(2).All(b => b < bound), $"bytes per taken cut: {string.Join(", ", taken)}; one copy of the positions: {bound}");
+    }
+}

@@ -58,7 +58,7 @@ public static class MeshSlicer
         spare.Enqueue(surface);
     }
 
-    static SliceSurface Fresh() => spare.TryDequeue(out var s) ? s : new SliceSurface();
+    internal static SliceSurface Fresh() => spare.TryDequeue(out var s) ? s : new SliceSurface();
 
     static int warmedUp;
 

@@ -52,7 +52,8 @@ public sealed class SliceSurface
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static SliceSurface FromMesh(Mesh mesh, BoneWeight[]? weights = null)
     {
-        var s = new SliceSurface();
+        // A spare surface keeps the room of an earlier cut's lists.
+        var s = MeshSlicer.Fresh();
         s.Positions.AddRange(mesh.Vertices);
         int n = mesh.Vertices.Length;
         if (mesh.Normals.Length == n) s.Normals.AddRange(mesh.Normals);

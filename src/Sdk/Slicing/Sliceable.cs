@@ -84,7 +84,12 @@ public sealed class Sliceable : Component
         work = SliceWork.Run(() =>
         {
             var cuts = posed.Select(s => MeshSlicer.Cut(s, plane)).ToArray();
-            post(() => Answer(renderers, cuts, plane, onComplete));
+            post(() =>
+            {
+                // The worker is done with the posed surfaces: the next cut fills them again.
+                foreach (var s in posed) MeshSlicer.Recycle(s);
+                Answer(renderers, cuts, plane, onComplete);
+            });
         }, error => post(() =>
         {
             Log.Exception(error);
@@ -93,9 +98,13 @@ public sealed class Sliceable : Component
         return true;
     }
 
+    // The pose is baked into one mesh kept for the thread and copied out at once into a surface
+    // from the slicer's spares, so a cut does not allocate the body's vertex data anew each time.
+    [ThreadStatic] static Mesh? bakeScratch;
+
     static SliceSurface Pose(SkinnedMeshRenderer renderer)
     {
-        var baked = new Mesh();
+        var baked = bakeScratch ??= new Mesh();
         renderer.BakeMesh(baked, worldSpace: true);
         return SliceSurface.FromMesh(baked, renderer.SharedMesh!.BoneWeights);
     }
