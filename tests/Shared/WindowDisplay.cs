@@ -35,7 +35,9 @@ static class WindowDisplay
             for (int n = 90; n < 140; n++)
             {
                 if (InUse(n)) continue;
-                var p = Process.Start(new ProcessStartInfo(path, [$":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+                // -noreset: an X server resets itself when its last client leaves, and a window
+                // opened during the reset cannot connect; window tests open one after another.
+                var p = Process.Start(new ProcessStartInfo(path, [$":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset"])
                 {
                     RedirectStandardError = true,
                     RedirectStandardOutput = true,

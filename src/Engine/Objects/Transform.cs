@@ -63,9 +63,59 @@ public class Transform : Component
     /// <summary>Bumped whenever any transform anywhere changes parent.</summary>
     internal static int HierarchyVersion { get; private set; }
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Changed(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Changed(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; Changed(); } }
+    // Scripts write poses every frame that often hold what the transform already holds (a rig
+    // turned to where it stands): such a write changes nothing, so the world values kept here and
+    // below stay right and readers of Version see no change. Only a value equal to the last bit
+    // counts (a zero of the other sign is another value). Rects always count a write: their
+    // layout follows their Version.
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (plain && SameBits(value, localPosition)) return;
+            localPosition = value;
+            Changed();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            if (plain && SameBits(normalized, localRotation)) return;
+            localRotation = normalized;
+            Changed();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (plain && SameBits(value, localScale)) return;
+            localScale = value;
+            Changed();
+        }
+    }
+
+    readonly bool plain;
+
+    public Transform() => plain = GetType() == typeof(Transform);
+
+    static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     void Changed()
     {

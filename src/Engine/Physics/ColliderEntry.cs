@@ -4,6 +4,8 @@ namespace Engine;
 internal sealed class ColliderEntry(Collider collider, int order)
 {
     public readonly Collider Collider = collider;
+    /// <summary>The collider's transform (a component keeps its object, and an object its transform).</summary>
+    public readonly Transform Transform = collider.Transform;
     /// <summary>Registration order: ties in the sweep and the order of callbacks follow it.</summary>
     public readonly int Order = order;
     public bool Live = true;
@@ -18,8 +20,7 @@ internal sealed class ColliderEntry(Collider collider, int order)
     /// <summary>The bounds of <see cref="Previous"/> and <see cref="Current"/>, computed once per shape.</summary>
     public Bounds PreviousBounds;
     public Bounds CurrentBounds;
-    public Bounds Swept;
-    /// <summary>The corners of <see cref="Swept"/>, read by every pair the sweep looks at.</summary>
+    /// <summary>The corners of the box that holds <see cref="Previous"/> and <see cref="Current"/>.</summary>
     public System.Numerics.Vector3 SweptMin;
     public System.Numerics.Vector3 SweptMax;
     /// <summary>What the world pose and the body were found from, so an unmoved collider need not compute them again.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -11,7 +13,10 @@ internal sealed class TriggerPass
 {
     // Pairs in contact; each side also chains its own, where a pair is looked up (a collider touches a few at once).
     readonly List<TriggerPair> active = new();
-    readonly List<ColliderEntry> sorted = new();
+    // The colliders in sweep order, each with its swept box beside it: the sweep compares boxes of
+    // many colliders for every one, and reads them here in a row rather than from each record.
+    SweepBox[] sorted = new SweepBox[16];
+    int sortedCount;
     int step;
     readonly List<TriggerPair> entered = new();
     readonly List<TriggerPair> exited = new();
@@ -34,20 +39,10 @@ internal sealed class TriggerPass
 
     void Refresh(List<ColliderEntry> entries)
     {
-        // The sweep order of the last step is kept: colliders that left go, new ones join at the end,
-        // and an insertion sort puts the few that moved back in order.
-        int write = 0;
-        for (int read = 0; read < sorted.Count; read++)
-        {
-            var e = sorted[read];
-            if (e.Live) sorted[write++] = e;
-            else e.InSweepOrder = false;
-        }
-        sorted.RemoveRange(write, sorted.Count - write);
         foreach (var e in entries)
         {
             var c = e.Collider;
-            var t = c.Transform;
+            var t = e.Transform;
             // Nothing above or at the collider moved and its shape is as it was: its world shape is the one it had.
             bool samePose = e.HasPrevious && !t.IsDestroyed && t.Version == e.SeenTransformVersion
                 && t.WorldStamp == e.SeenWorldStamp && e.SeenShapeVersion == c.shapeVersion;
@@ -73,18 +68,39 @@ internal sealed class TriggerPass
             e.Body = body;
             e.SeenShapeVersion = c.shapeVersion;
             e.SeenTrigger = c.IsTrigger;
-            e.Swept = e.PreviousBounds.Encapsulate(e.CurrentBounds);
-            e.SweptMin = e.Swept.Min;
-            e.SweptMax = e.Swept.Max;
+            var swept = e.PreviousBounds.Encapsulate(e.CurrentBounds);
+            e.SweptMin = swept.Min;
+            e.SweptMax = swept.Max;
             if (!e.InSweepOrder)
             {
                 e.InSweepOrder = true;
-                sorted.Add(e);
+                if (sortedCount == sorted.Length) Array.Resize(ref sorted, sorted.Length * 2);
+                sorted[sortedCount++] = new SweepBox { Entry = e, Order = e.Order };
             }
         }
-        // The order is total (registration order breaks ties), so this is the order a full sort gives.
-        for (int i = 1; i < sorted.Count; i++)
+        // The sweep order of the last step is kept: colliders that left go, the boxes of the others
+        // are brought up to date, and an insertion sort puts the few that moved back in order.
+        int write = 0;
+        for (int read = 0; read < sortedCount; read++)
         {
+            var e = sorted[read].Entry;
+            if (!e.Live)
+            {
+                e.InSweepOrder = false;
+                continue;
+            }
+            ref var box = ref sorted[write++];
+            box.Entry = e;
+            box.Order = e.Order;
+            box.Min = e.SweptMin;
+            box.Max = e.SweptMax;
+        }
+        Array.Clear(sorted, write, sortedCount - write);
+        sortedCount = write;
+        // The order is total (registration order breaks ties), so this is the order a full sort gives.
+        for (int i = 1; i < sortedCount; i++)
+        {
+            if (SweepOrder(sorted[i - 1], sorted[i]) <= 0) continue;
             var item = sorted[i];
             int j = i - 1;
             while (j >= 0 && SweepOrder(sorted[j], item) > 0)
@@ -96,10 +112,19 @@ internal sealed class TriggerPass
         }
     }
 
-    static int SweepOrder(ColliderEntry x, ColliderEntry y)
+    static int SweepOrder(in SweepBox x, in SweepBox y)
     {
-        int c = x.SweptMin.X.CompareTo(y.SweptMin.X);
+        int c = x.Min.X.CompareTo(y.Min.X);
         return c != 0 ? c : x.Order.CompareTo(y.Order);
+    }
+
+    /// <summary>A collider's box over the step, in the sweep's list.</summary>
+    struct SweepBox
+    {
+        public Vector3 Min;
+        public Vector3 Max;
+        public int Order;
+        public ColliderEntry Entry;
     }
 
     void FindPairs()
@@ -108,18 +133,21 @@ internal sealed class TriggerPass
         // ones found again, and those not stamped have parted.
         step++;
         entered.Clear();
-        for (int i = 0; i < sorted.Count; i++)
+        var boxes = new ReadOnlySpan<SweepBox>(sorted, 0, sortedCount);
+        for (int i = 0; i < boxes.Length; i++)
         {
-            var a = sorted[i];
-            var aMin = a.SweptMin;
-            var aMax = a.SweptMax;
-            for (int j = i + 1; j < sorted.Count; j++)
+            var aMin = boxes[i].Min;
+            var aMax = boxes[i].Max;
+            ColliderEntry? a = null;
+            for (int j = i + 1; j < boxes.Length; j++)
             {
-                var b = sorted[j];
-                var bMin = b.SweptMin;
+                ref readonly var other = ref boxes[j];
+                var bMin = other.Min;
                 if (bMin.X > aMax.X) break;
-                var bMax = b.SweptMax;
+                var bMax = other.Max;
                 if (bMin.Y > aMax.Y || bMax.Y < aMin.Y || bMin.Z > aMax.Z || bMax.Z < aMin.Z) continue;
+                a ??= boxes[i].Entry;
+                var b = other.Entry;
                 if (!a.SeenTrigger && !b.SeenTrigger) continue;
                 if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) continue;
                 var pair = TriggerPair.Find(a, b);
@@ -228,7 +256,8 @@ internal sealed class TriggerPass
         }
         active.Clear();
         entered.Clear();
-        foreach (var e in sorted) e.InSweepOrder = false;
-        sorted.Clear();
+        for (int i = 0; i < sortedCount; i++) sorted[i].Entry.InSweepOrder = false;
+        Array.Clear(sorted, 0, sortedCount);
+        sortedCount = 0;
     }
 }
