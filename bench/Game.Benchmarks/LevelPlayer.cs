@@ -16,7 +16,7 @@ namespace Game.Benchmarks;
 /// When a finished collection opens the vault, it is played through as a player would: the PIN the
 /// screen shows is typed once the keypad opens, the rewards are taken (the epic offer refused) and
 /// continue goes back to the levels. Decisions are made from the game's own state; the driver
-/// allocates only when it queues a swipe or types a PIN.
+/// allocates only when it types a PIN.
 /// </summary>
 public sealed class LevelPlayer : IDisposable
 {
@@ -24,7 +24,7 @@ public sealed class LevelPlayer : IDisposable
     const int FramesBeforeStart = 3;
     const int FramesOnEndScreen = 90;
 
-    readonly ScriptedInput input = new();
+    readonly LevelPlaySwipeInput input = new();
     readonly Vector2[] swipeOf = new Vector2[16];
     GameManager? startedBy;
     LaserMovement? answered;
@@ -59,7 +59,7 @@ public sealed class LevelPlayer : IDisposable
     public GameHost Host { get; }
 
     /// <summary>The swipes this player queues (a window run must read its input from here).</summary>
-    public ScriptedInput Input => input;
+    public LevelPlaySwipeInput Input => input;
 
     /// <summary>Levels that have ended (won or lost) so far.</summary>
     public int LevelsPlayed => levelsPlayed;

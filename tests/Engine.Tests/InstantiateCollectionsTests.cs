@@ -31,6 +31,8 @@ public class InstantiateCollectionsTests
         public string[] WordArray = [];
         public float[] Values = [];
         public int[][] Jagged = [];
+        public Material?[] Materials = [];
+        public List<Material> MaterialList = new();
     }
 
     sealed class Told : Component
@@ -56,9 +58,16 @@ public class InstantiateCollectionsTests
         var marker = child.AddComponent<Told>();
         var c = template.AddComponent<Collections>();
         var step = new Step { Time = 0.5f, Target = child };
+        var red = new Material("red");
+        var blue = new Material("blue");
 
         for (int i = 0; i < Cloner.CompileAfter * 3; i++)
         {
+            if (i == Cloner.CompileAfter + 1)
+            {
+                Cloner.WaitForCompiles();
+                Assert.True(Cloner.IsCompiled(typeof(Collections)) && Cloner.IsCompiled(typeof(Step)));
+            }
             c.Numbers = [i, i + 1, -i];
             c.Points = [new Vector3(i, 2, 3), Vector3.One];
             c.Words = ["a" + i, "b"];
@@ -71,6 +80,8 @@ public class InstantiateCollectionsTests
             c.WordArray = ["x" + i];
             c.Values = [i * 0.5f, 1f];
             c.Jagged = [[i], [1, 2]];
+            c.Materials = i % 2 == 0 ? [red, null, blue] : [blue];
+            c.MaterialList = [blue, red];
 
             var copy = EngineObject.Instantiate(template);
             var k = copy.GetComponent<Collections>()!;
@@ -95,6 +106,13 @@ public class InstantiateCollectionsTests
             Assert.Equal([i * 0.5f, 1f], Own(c.Values, k.Values));
             var jagged = Own(c.Jagged, k.Jagged);
             Assert.Equal([i], Own(c.Jagged[0], jagged[0]));
+            // Materials are shared: the copy's slots name the very same ones.
+            var materials = Own(c.Materials, k.Materials);
+            Assert.Equal(c.Materials.Length, materials.Length);
+            for (int m = 0; m < materials.Length; m++) Assert.Same(c.Materials[m], materials[m]);
+            var materialList = Own(c.MaterialList, k.MaterialList);
+            Assert.Same(blue, materialList[0]);
+            Assert.Same(red, materialList[1]);
             // The original is untouched.
             Assert.Equal([marker, null, template.Transform], c.Parts);
             Assert.Same(child, c.ObjectArray[1]);

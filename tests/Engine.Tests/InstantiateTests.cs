@@ -330,6 +330,12 @@ public class InstantiateTests
 
         for (int i = 0; i < Cloner.CompileAfter * 3; i++)
         {
+            if (i == Cloner.CompileAfter + 1)
+            {
+                // The copies from here on run the compiled methods, once they are there.
+                Cloner.WaitForCompiles();
+                Assert.True(Cloner.IsCompiled(typeof(Copied)) && Cloner.IsCompiled(typeof(DerivedCopied)) && Cloner.IsCompiled(typeof(Settings)));
+            }
             // The original changes between copies: each copy must show the original as it is now.
             root.Position = new Vector3(i, -i, 0.5f);
             root.Turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.1f);

@@ -20,6 +20,7 @@ internal static class Cloner
     static readonly ConcurrentDictionary<Type, FieldPlan> fieldCache = new();
     static readonly ConcurrentDictionary<Type, CopyKind> kindCache = new();
     static readonly ConcurrentDictionary<Type, Func<object, CopyContext, object>> listCopies = new();
+    static readonly ConcurrentDictionary<Type, Func<object, CopyContext, object>> arrayCopies = new();
     /// <summary>Copies of a type made by reflection before its copy (and its fix-up) is compiled.</summary>
     internal const int CompileAfter = 4;
 
@@ -124,7 +125,7 @@ internal static class Cloner
             map[c] = fresh;
             made.Add((c, fresh, plan));
             fresh.Enabled = c.Enabled;
-            copy.AddComponentDeferred(fresh);
+            copy.AddComponentDeferred(fresh, plan.Callbacks);
         }
         // Copy the fields once every component of the tree exists, so references can be mapped.
         for (int i = first; i < made.Count; i++)
@@ -184,8 +185,11 @@ internal static class Cloner
             Made.Clear();
         }
 
-        // Called by the compiled fix-ups too, which is why it is an instance method of its own.
+        // Called by the compiled fix-ups too, which is why they are instance methods of their own.
         public object? Remap(object? value) => Cloner.Remap(value, this);
+
+        public EngineObject? RemapObject(EngineObject? value) =>
+            value is null ? null : Map.TryGetValue(value, out var copy) ? (EngineObject)copy : value;
     }
 
     static object? Remap(object? value, CopyContext copying)
@@ -203,16 +207,12 @@ internal static class Cloner
 
         if (kind == CopyKind.Array)
         {
+            if (type.IsSZArray) return arrayCopies.GetOrAdd(type, MakeArrayCopy)(value, copying);
             var array = (Array)value;
             var copy = (Array)array.Clone();
             deep[value] = copy;
             if (!type.GetElementType()!.IsValueType)
-            {
-                if (copy is object?[] items)
-                    for (int i = 0; i < items.Length; i++) items[i] = Remap(items[i], copying);
-                else
-                    for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), copying), i);
-            }
+                for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), copying), i);
             return copy;
         }
         if (kind == CopyKind.List) return listCopies.GetOrAdd(type, MakeListCopy)(value, copying);
@@ -233,21 +233,40 @@ internal static class Cloner
         return plain;
     }
 
-    static Func<object, CopyContext, object> MakeListCopy(Type listType) =>
-        typeof(Cloner).GetMethod(nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic)!
-            .MakeGenericMethod(listType.GetGenericArguments()[0])
-            .CreateDelegate<Func<object, CopyContext, object>>();
+    static Func<object, CopyContext, object> MakeListCopy(Type listType) => MakeCopy(nameof(CopyList), listType.GetGenericArguments()[0]);
+
+    static Func<object, CopyContext, object> MakeArrayCopy(Type arrayType) => MakeCopy(nameof(CopyArray), arrayType.GetElementType()!);
+
+    static Func<object, CopyContext, object> MakeCopy(string method, Type item)
+    {
+        var copy = typeof(Cloner).GetMethod(method, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(item);
+        // Items that can only be kept as they are (values, strings, a sealed shared type such as a material) are taken as they are.
+        bool mapped = MayNeedMapping(item);
+        var typed = copy.CreateDelegate<Func<object, CopyContext, bool, object>>();
+        return (value, copying) => typed(value, copying, mapped);
+    }
 
     /// <summary>A list copied deeply: as long as the original, each item mapped as a field would be.</summary>
-    static object CopyList<T>(object value, CopyContext copying)
+    static object CopyList<T>(object value, CopyContext copying, bool mapped)
     {
         var source = (List<T>)value;
         var copy = new List<T>(source.Count);
         copying.Deep[value] = copy;
-        // A value or a string maps to itself: such items are taken as they are, unboxed.
-        if (typeof(T).IsValueType || typeof(T) == typeof(string)) copy.AddRange(source);
+        if (!mapped) copy.AddRange(source);
         else
             foreach (var item in source) copy.Add((T)Remap(item, copying)!);
+        return copy;
+    }
+
+    /// <summary>An array copied deeply: as long as the original, each item mapped as a field would be.</summary>
+    static object CopyArray<T>(object value, CopyContext copying, bool mapped)
+    {
+        var source = (T[])value;
+        var copy = new T[source.Length];
+        source.CopyTo(copy, 0);
+        copying.Deep[value] = copy;
+        if (mapped)
+            for (int i = 0; i < copy.Length; i++) copy[i] = (T)Remap(copy[i], copying)!;
         return copy;
     }
 
@@ -297,11 +316,13 @@ internal static class Cloner
 
     /// <summary>
     /// A type's fields as a copy uses them: those copied, those of them that may hold a reference
-    /// to map or copy deeply (neither a value type nor a string, whose values are always kept),
-    /// and the run-time ones. Once a type has been copied a few times, its copy and its fix-up
-    /// run as methods compiled for it: reflection boxes every value field it reads and looks
-    /// each field up, which made a spawn cost tens of kilobytes. A type copied once or twice
-    /// stays on reflection, which costs less than compiling for it.
+    /// to map or copy deeply (see <see cref="MayNeedMapping"/>), and the run-time ones. Once a
+    /// type has been copied a few times, its copy and its fix-up run as methods compiled for it:
+    /// reflection boxes every value field it reads and looks each field up, which made a spawn
+    /// cost tens of kilobytes. A type copied once or twice stays on reflection, which costs less
+    /// than compiling for it. The compiling (and the runtime's compiling of what was emitted) is
+    /// done on a worker: a spawn that brought the fifth copy of a dozen types at once used to stop
+    /// its frame for milliseconds. Copies go on by reflection until the compiled method is there.
     /// </summary>
     sealed class FieldPlan(Type type, FieldInfo[] copied, FieldInfo[] remapped, FieldInfo[] transient)
     {
@@ -309,46 +330,79 @@ internal static class Cloner
         public readonly FieldInfo[] Remapped = remapped;
         public readonly FieldInfo[] Transient = transient;
         public readonly bool HasDefaultConstructor = DefaultConstructor(type) is not null;
+        /// <summary>The per-frame callbacks a component of this type takes (none for other types).</summary>
+        public readonly CallbackMask Callbacks = typeof(Component).IsAssignableFrom(type) ? CallbackMaskCache.For(type) : CallbackMask.None;
 
         // Fields the compiled IL cannot read into an object (pointers) keep the type on reflection.
         readonly bool compilable = type.IsClass && !copied.Any(f => f.FieldType.IsPointer || f.FieldType.IsFunctionPointer || f.FieldType.IsByRefLike);
-        int copies, fixes, news;
-        Action<object, object>? copy;
-        Action<object, CopyContext>? fix;
-        Func<object>? create;
+        int copies, fixes;
+        volatile Action<object, object>? copy;
+        volatile Action<object, CopyContext>? fix;
+
+        /// <summary>Whether both the copy and the fix-up of this type run compiled.</summary>
+        public bool Compiled => copy is not null && fix is not null;
 
         /// <summary>A fresh instance, made by its parameterless constructor (which may be private).</summary>
-        public object New()
-        {
-            if (create is null && HasDefaultConstructor && Interlocked.Increment(ref news) > CompileAfter) create = CompileNew(type);
-            return create is not null ? create() : Activator.CreateInstance(type, nonPublic: true)!;
-        }
+        public object New() => Activator.CreateInstance(type, nonPublic: true)!;
 
         public Action<object, object>? CompiledCopy()
         {
-            if (copy is null && compilable && Interlocked.Increment(ref copies) > CompileAfter) copy = CompileCopy(type, Copied);
+            if (copy is null && compilable && Interlocked.Increment(ref copies) == CompileAfter + 1)
+                InBackground(type, () =>
+                {
+                    var compiled = CompileCopy(type, Copied);
+                    // One call on blank instances has the runtime compile it here, not in a frame.
+                    if (CanMakeBlank(type)) compiled(Blank(type), Blank(type));
+                    copy = compiled;
+                });
             return copy;
         }
 
         public Action<object, CopyContext>? CompiledFix()
         {
-            if (fix is null && compilable && Interlocked.Increment(ref fixes) > CompileAfter) fix = CompileFix(type, Remapped);
+            if (fix is null && compilable && Interlocked.Increment(ref fixes) == CompileAfter + 1)
+                InBackground(type, () =>
+                {
+                    var compiled = CompileFix(type, Remapped);
+                    if (CanMakeBlank(type)) compiled(Blank(type), new CopyContext());
+                    fix = compiled;
+                });
             return fix;
         }
     }
 
+    static int compiling;
+
+    static void InBackground(Type type, Action compile)
+    {
+        Interlocked.Increment(ref compiling);
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            try { compile(); }
+            catch (Exception ex) { Log.Warning($"Instantiate: the copy of {type.Name} stays on reflection ({ex.GetType().Name}: {ex.Message})"); }
+            finally { Interlocked.Decrement(ref compiling); }
+        }, null);
+    }
+
+    /// <summary>Waits until every compiling asked for so far is done (tests read the compiled path with it).</summary>
+    internal static void WaitForCompiles()
+    {
+        var wait = new SpinWait();
+        while (Volatile.Read(ref compiling) > 0) wait.SpinOnce();
+    }
+
+    /// <summary>Whether copies of this type run compiled.</summary>
+    internal static bool IsCompiled(Type type) => Fields(type).Compiled;
+
+    // A blank instance has no constructor run (no id, no registration); one with a finalizer
+    // would have it run on a blank object, so such a type is left to compile on its first use.
+    static bool CanMakeBlank(Type type) =>
+        !type.IsAbstract && type.GetMethod("Finalize", BindingFlags.Instance | BindingFlags.NonPublic)?.DeclaringType == typeof(object);
+
+    static object Blank(Type type) => System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
+
     static ConstructorInfo? DefaultConstructor(Type type) =>
         type.IsAbstract ? null : type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-
-    /// <summary>() => new instance of the type through its parameterless constructor.</summary>
-    static Func<object> CompileNew(Type type)
-    {
-        var method = new DynamicMethod("New_" + type.Name, typeof(object), Type.EmptyTypes, typeof(Cloner).Module, skipVisibility: true);
-        var il = method.GetILGenerator();
-        il.Emit(OpCodes.Newobj, DefaultConstructor(type)!);
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Func<object>>();
-    }
 
     /// <summary>(source, target) => every field copied from source to target, value fields unboxed.</summary>
     static Action<object, object> CompileCopy(Type type, FieldInfo[] fields)
@@ -384,6 +438,7 @@ internal static class Cloner
         il.Emit(OpCodes.Ldarg_0);
         il.Emit(OpCodes.Castclass, type);
         il.Emit(OpCodes.Stloc, target);
+        var remapObject = typeof(CopyContext).GetMethod(nameof(CopyContext.RemapObject))!;
         foreach (var f in fields)
         {
             // Writing back the value the field already holds changes nothing, so every field is written.
@@ -391,12 +446,25 @@ internal static class Cloner
             il.Emit(OpCodes.Ldarg_1);
             il.Emit(OpCodes.Ldloc, target);
             il.Emit(OpCodes.Ldfld, f);
-            il.Emit(OpCodes.Call, remap);
+            // A field typed as an object or a component can hold nothing else: only the map is asked.
+            il.Emit(OpCodes.Call, typeof(EngineObject).IsAssignableFrom(f.FieldType) ? remapObject : remap);
             if (f.FieldType != typeof(object)) il.Emit(OpCodes.Castclass, f.FieldType);
             il.Emit(OpCodes.Stfld, f);
         }
         il.Emit(OpCodes.Ret);
         return method.CreateDelegate<Action<object, CopyContext>>();
+    }
+
+    /// <summary>
+    /// Whether a field of this declared type can hold a value that a copy maps, drops or copies
+    /// deeply. Values and strings are always kept, and so is anything held by a field of a sealed
+    /// type that is shared (a mesh, a material): its value can only be of that very type.
+    /// </summary>
+    static bool MayNeedMapping(Type declared)
+    {
+        if (declared.IsValueType || declared == typeof(string)) return false;
+        if (!declared.IsSealed || typeof(Delegate).IsAssignableFrom(declared) || typeof(EngineObject).IsAssignableFrom(declared)) return true;
+        return KindOf(declared) != CopyKind.Shared;
     }
 
     static FieldPlan Fields(Type type) => fieldCache.TryGetValue(type, out var known) ? known : fieldCache.GetOrAdd(type, NewPlan);
@@ -410,7 +478,7 @@ internal static class Cloner
         return new FieldPlan(
             type,
             copied,
-            copied.Where(f => !f.FieldType.IsValueType && f.FieldType != typeof(string)).ToArray(),
+            copied.Where(f => MayNeedMapping(f.FieldType)).ToArray(),
             list.Where(IsTransient).ToArray());
     }
 }

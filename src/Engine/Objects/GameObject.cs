@@ -126,11 +126,14 @@ public sealed class GameObject : EngineObject
     internal void RemoveComponentRaw(Component component) => components.Remove(component);
 
     /// <summary>Adds without callbacks; the caller activates the object afterwards.</summary>
-    internal void AddComponentDeferred(Component component)
+    internal void AddComponentDeferred(Component component) => AddComponentDeferred(component, CallbackMaskCache.For(component.GetType()));
+
+    /// <summary>Adds without callbacks, the component's per-frame callbacks already known.</summary>
+    internal void AddComponentDeferred(Component component, CallbackMask callbacks)
     {
         component.Attach(this);
         if (destroyQueued) component.doomed = true;
-        component.callbacks = CallbackMaskCache.For(component.GetType());
+        component.callbacks = callbacks;
         components.Add(component);
         if (component is Canvas) Canvas.NoteTreeChanged();
     }
