@@ -135,6 +135,7 @@ public static class WindowBenchmark
                 Console.WriteLine($"  bloom split: waiting for the 3D picture mean {wait.Average():F2} p99 {WindowStats.Percentile(wait, 99):F2} ms, " +
                     $"glow passes mean {glow.Average():F2} p99 {WindowStats.Percentile(glow, 99):F2} ms");
             }
+            if (level) WindowTail.PrintFirstTimeCode(stats, warm);
             if (args.Contains("--tail") || trace is not null) WindowTail.Print(stats, events, warm, trace, unthrottled ? "unthrottled" : "60fps");
         }
         return 0;

@@ -23,13 +23,6 @@ static class WindowTail
         Console.WriteLine($"    {"frame",6} {"CPU",6} {"update",6} {"gather",6} {"3D",6} {"wait",6} {"glow",6} {"UI",6} {"thread",6} {"after",6}  what");
         Row("mean", measured);
         foreach (int i in tail) Row((i + 1).ToString(CultureInfo.InvariantCulture), new List<int> { i });
-        // First-time code of the game (a level's first laser, cut, break, end) is compiled on the
-        // main thread the first time it runs: only the first run of a process pays it.
-        var compiled = measured.Where(i => samples[i].MethodsCompiled > 0).ToList();
-        var others = measured.Where(i => samples[i].MethodsCompiled == 0).Select(i => samples[i].Cpu).ToList();
-        if (compiled.Count > 0 && others.Count > 0)
-            Console.WriteLine($"    {compiled.Count} frames compiled methods on the main thread ({compiled.Sum(i => samples[i].MethodsCompiled)} in all, their update mean {compiled.Average(i => samples[i].Update):F2} ms); " +
-                $"the other {others.Count} frames: CPU p50 {WindowStats.Percentile(others, 50):F2} ms, p99 {WindowStats.Percentile(others, 99):F2} ms");
         Console.WriteLine("    share of frames with it: in the tail / in all measured frames");
         Share("laser spawned", i => Has(events, i, WindowFrameEvent.LaserSpawned));
         Share("swipe", i => Has(events, i, WindowFrameEvent.Swiped));
@@ -57,6 +50,26 @@ static class WindowTail
             double inAll = measured.Count(has) * 100.0 / measured.Count;
             Console.WriteLine($"      {name}: {inTail:F0} % / {inAll:F1} %");
         }
+    }
+
+    /// <summary>
+    /// First-time code of the game (a level's first laser, cut, break, end) is compiled on the
+    /// main thread the first time it runs: only the first run of a process pays it, so its
+    /// frames are counted apart, with the CPU frame of the others beside them.
+    /// </summary>
+    public static void PrintFirstTimeCode(WindowStats stats, int warm)
+    {
+        var samples = stats.Samples;
+        var measured = Enumerable.Range(warm, Math.Max(0, samples.Count - warm)).ToList();
+        var compiled = measured.Where(i => samples[i].MethodsCompiled > 0).ToList();
+        var others = measured.Where(i => samples[i].MethodsCompiled == 0).Select(i => samples[i].Cpu).ToList();
+        if (compiled.Count == 0 || others.Count == 0)
+        {
+            Console.WriteLine("  first-time code: no measured frame compiled methods on the main thread");
+            return;
+        }
+        Console.WriteLine($"  first-time code: {compiled.Count} frames compiled methods on the main thread ({compiled.Sum(i => samples[i].MethodsCompiled)} in all, their update mean {compiled.Average(i => samples[i].Update):F2} ms); " +
+            $"the other {others.Count} frames: CPU p50 {WindowStats.Percentile(others, 50):F2} ms, p99 {WindowStats.Percentile(others, 99):F2} ms");
     }
 
     static bool Has(WindowFrameEvents? events, int index, WindowFrameEvent e) => events is not null && index >= 0 && (events.Of(index + 1) & e) != 0;

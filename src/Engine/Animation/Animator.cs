@@ -429,20 +429,24 @@ public sealed class Animator : Component, IPoseDriver
         if (p.Time > from) FireEvents(p, from, p.Time, includeStart: false);
     }
 
+    // A state without modules has no one to tell: its info (summed over the clip's tracks) is not made.
     void Enter(AnimatorLayerState l, StatePlayback p)
     {
-        var info = Info(l, p);
-        foreach (var b in p.State.Behaviours)
+        if (p.State.Behaviours.Count > 0)
         {
-            try { b.OnStateEnter(this, info, l.Index); }
-            catch (Exception ex) { Log.Exception(ex); }
+            var info = Info(l, p);
+            foreach (var b in p.State.Behaviours)
+            {
+                try { b.OnStateEnter(this, info, l.Index); }
+                catch (Exception ex) { Log.Exception(ex); }
+            }
         }
         FireEvents(p, p.Time, p.Time, includeStart: true);
     }
 
     void Hear(AnimatorLayerState l, StatePlayback p)
     {
-        if (p.JustEntered) return;
+        if (p.JustEntered || p.State.Behaviours.Count == 0) return;
         var info = Info(l, p);
         foreach (var b in p.State.Behaviours)
         {
@@ -453,6 +457,7 @@ public sealed class Animator : Component, IPoseDriver
 
     void Exit(AnimatorLayerState l, StatePlayback p)
     {
+        if (p.State.Behaviours.Count == 0) return;
         var info = Info(l, p);
         foreach (var b in p.State.Behaviours)
         {

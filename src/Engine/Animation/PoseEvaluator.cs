@@ -28,7 +28,7 @@ internal sealed class PoseEvaluator
         aHas = new byte[n]; bHas = new byte[n];
     }
 
-    public void Evaluate(PoseBindings bind, IReadOnlyList<AnimatorLayerState> layers, bool skipRoot)
+    public void Evaluate(PoseBindings bind, List<AnimatorLayerState> layers, bool skipRoot)
     {
         int n = bind.Bones.Count;
         if (n == 0) return;

@@ -129,8 +129,8 @@ public class Transform : Component
         WorldStamp++;
         marked = false;
         kept = WorldKept.None;
-        for (int i = 0; i < children.Count; i++)
-            if (children[i].marked) children[i].Forget();
+        foreach (var child in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children))
+            if (child.marked) child.Forget();
     }
 
     // A destroyed transform may have left its parent's list, where no change would reach it: it keeps nothing.

@@ -145,7 +145,8 @@ internal sealed class TriggerPass
                 var bMin = other.Min;
                 if (bMin.X > aMax.X) break;
                 var bMax = other.Max;
-                if (bMin.Y > aMax.Y || bMax.Y < aMin.Y || bMin.Z > aMax.Z || bMax.Z < aMin.Z) continue;
+                // All four tested at once: which of them fails is as good as random, one branch guesses better than four.
+                if ((bMin.Y > aMax.Y) | (bMax.Y < aMin.Y) | (bMin.Z > aMax.Z) | (bMax.Z < aMin.Z)) continue;
                 a ??= boxes[i].Entry;
                 var b = other.Entry;
                 if (!a.SeenTrigger && !b.SeenTrigger) continue;

@@ -283,7 +283,12 @@ public sealed class ParticleSystem : Component, IRenderBatchSource
             p.Velocity += gravity * dt;
             p.Position += (p.Velocity + extra) * dt;
             float age = p.NormalizedAge;
-            p.Color = colorOverLifetime is not null ? p.StartColor * colorOverLifetime.Evaluate(age) : p.StartColor;
+            if (colorOverLifetime is not null)
+            {
+                var c = p.StartColor.ToVector4() * colorOverLifetime.EvaluateChannels(age);
+                p.Color = new Color(c.X, c.Y, c.Z, c.W);
+            }
+            else p.Color = p.StartColor;
             p.Size = sizeOverLifetime is not null ? p.StartSize * sizeOverLifetime.At(age) : p.StartSize;
             if (write != i) particles[write] = p;
             write++;
