@@ -278,16 +278,12 @@ internal static class Cloner
 
     static CopyKind KindOfNew(Type type)
     {
-        {
-            CopyKind kind;
-            if (type.IsPrimitive || type.IsEnum || type.IsValueType) kind = CopyKind.Shared;
-            else if (typeof(Array).IsAssignableFrom(type)) kind = CopyKind.Array;
-            else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) kind = CopyKind.List;
-            else if (typeof(IDictionary).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null) kind = CopyKind.Table;
-            else if (type.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(IDictionary).IsAssignableFrom(type) && type.Namespace?.StartsWith("System") != true) kind = CopyKind.Plain;
-            else kind = CopyKind.Shared;
-            return kind;
-        }
+        if (type.IsPrimitive || type.IsEnum || type.IsValueType) return CopyKind.Shared;
+        if (typeof(Array).IsAssignableFrom(type)) return CopyKind.Array;
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return CopyKind.List;
+        if (typeof(IDictionary).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null) return CopyKind.Table;
+        if (type.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(IDictionary).IsAssignableFrom(type) && type.Namespace?.StartsWith("System") != true) return CopyKind.Plain;
+        return CopyKind.Shared;
     }
 
     // [NonSerialized] marks run-time state that a copy starts fresh with; only the flag is read here.
